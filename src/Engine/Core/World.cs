@@ -1,0 +1,380 @@
+namespace Cloudsprout.Engine;
+
+/// <summary>
+/// Everything that lives and runs together: objects, their components, the clocks and the
+/// engine systems. <see cref="Frame"/> advances it by one frame in the agreed order.
+/// </summary>
+public sealed partial class World
+{
+    [ThreadStatic] private static World? _current;
+
+    /// <summary>The world that new objects join when none is named; set by the constructor and by <see cref="Frame"/>.</summary>
+    public static World Current
+    {
+        get => _current ?? throw new InvalidOperationException("No world is current; create a World first.");
+        set => _current = value;
+    }
+
+    public static bool HasCurrent => _current != null;
+
+    private readonly List<GameObject> _roots = new();
+    private readonly PhaseList _update = new(0);
+    private readonly PhaseList _fixed = new(1);
+    private readonly PhaseList _late = new(2);
+    private readonly List<Component> _startQueue = new();
+    private readonly List<Component> _startBatch = new();
+    private readonly List<object> _destroyQueue = new();
+    private readonly List<object> _destroyBatch = new();
+    private readonly List<GameObject> _built = new();
+    private readonly HashSet<GameObject> _builtSet = new();
+    private int _buildDepth;
+    private int _sequence;
+
+    public GameTime Time { get; } = new();
+    public IClock Clock { get; set; }
+    public TemplateLibrary Templates { get; } = new();
+    public CoroutineScheduler Coroutines { get; }
+    public TweenManager Tweens { get; }
+    public PhysicsWorld Physics { get; }
+    public InputState Input { get; }
+    public SceneManager Scenes { get; }
+    public ServiceRegistry Services { get; }
+
+    /// <summary>When true a failing component step is logged and the frame goes on (players); when false it throws (tests).</summary>
+    public bool CatchComponentExceptions { get; set; }
+
+    public World(IClock? clock = null)
+    {
+        Clock = clock ?? SystemClock.Instance;
+        _current = this;
+        Services = new ServiceRegistry();
+        Coroutines = new CoroutineScheduler(this);
+        Tweens = new TweenManager(this);
+        Physics = new PhysicsWorld(this);
+        Input = new InputState();
+        Scenes = new SceneManager(this);
+    }
+
+    public ILog Log => Services.Log;
+    public IReadOnlyList<GameObject> Roots => _roots;
+
+    /// <summary>Advances one frame of <paramref name="deltaTime"/> real seconds.</summary>
+    public void Frame(float deltaTime)
+    {
+        _current = this;
+        var t = Time;
+        float real = Math.Max(0f, deltaTime);
+        float scaled = Math.Min(real, t.MaximumDeltaTime) * t.TimeScale;
+        t.FrameCount++;
+        t.UnscaledDeltaTime = real;
+        t.UnscaledTime += real;
+        t.Time += scaled;
+
+        Input.BeginFrame(t.UnscaledTime);
+
+        t.FixedAccumulator += scaled;
+        float step = t.FixedDeltaTime;
+        if (t.FixedAccumulator >= step) RunStarts();
+        while (t.FixedAccumulator >= step)
+        {
+            t.FixedAccumulator -= step;
+            t.FixedTime += step;
+            t.InFixedStep = true;
+            t.DeltaTime = step;
+            Run(_fixed, 1);
+            Physics.Step(step);
+            t.InFixedStep = false;
+        }
+
+        t.DeltaTime = scaled;
+        RunStarts();
+        Run(_update, 0);
+        Coroutines.Resume();
+        Tweens.Update(scaled, real);
+        Run(_late, 2);
+        FlushDestroyed();
+        Scenes.EndOfFrame();
+    }
+
+    private void Run(PhaseList list, int phase)
+    {
+        int n = list.Prepare();
+        for (int i = 0; i < n; i++)
+        {
+            var c = list[i];
+            if (c == null || !c.Live) continue;
+            if (!CatchComponentExceptions) { Invoke(c, phase); continue; }
+            try { Invoke(c, phase); }
+            catch (Exception e) { Log.Error($"{c}: {e}"); }
+        }
+    }
+
+    private static void Invoke(Component c, int phase)
+    {
+        switch (phase)
+        {
+            case 0: c.Update(); break;
+            case 1: c.FixedUpdate(); break;
+            default: c.LateUpdate(); break;
+        }
+    }
+
+    private void RunStarts()
+    {
+        while (_startQueue.Count > 0)
+        {
+            _startBatch.AddRange(_startQueue);
+            _startQueue.Clear();
+            _startBatch.Sort(PhaseList.Compare);
+            foreach (var c in _startBatch)
+            {
+                c.StartQueued = false;
+                if (!c.Live || c.Started) continue;
+                c.Started = true;
+                if (!CatchComponentExceptions) { c.Start(); continue; }
+                try { c.Start(); }
+                catch (Exception e) { Log.Error($"{c}: {e}"); }
+            }
+            _startBatch.Clear();
+        }
+    }
+
+    internal int NextSequence() => ++_sequence;
+
+    // ---- objects and activation ------------------------------------------------------
+
+    internal void AddRoot(GameObject go, Scene? scene = null)
+    {
+        _roots.Add(go);
+        go.OwnScene = scene ?? go.OwnScene ?? Scenes.ActiveScene;
+        if (_buildDepth > 0 && _builtSet.Add(go)) _built.Add(go);
+    }
+
+    internal void RemoveRoot(GameObject go) => _roots.Remove(go);
+    internal int RootIndex(GameObject go) => _roots.IndexOf(go);
+
+    /// <summary>Recomputes whether <paramref name="go"/> and its children are active and wakes or sleeps their components.</summary>
+    internal void RefreshActivation(GameObject go)
+    {
+        var parent = go.Transform.Parent;
+        Propagate(go, parent == null || parent.GameObject.ActiveInHierarchyCached, force: false);
+    }
+
+    private void Propagate(GameObject go, bool parentActive, bool force)
+    {
+        bool now = parentActive && go.ActiveSelf;
+        bool changed = now != go.ActiveInHierarchyCached;
+        go.ActiveInHierarchyCached = now;
+        if (!changed && !force) return;
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count; i++) RefreshComponent(comps[i]);
+        var t = go.Transform;
+        for (int i = 0; i < t.ChildCount; i++) Propagate(t.GetChild(i).GameObject, now, force);
+    }
+
+    internal void RefreshComponent(Component c)
+    {
+        if (_buildDepth > 0) return;
+        var go = c.GameObject;
+        if (!c.Awoken && !c.Destroyed && go.ActiveInHierarchyCached && !go.Destroyed)
+        {
+            c.Awoken = true;
+            c.Awake();
+        }
+        bool live = c.Awoken && c.Enabled && !c.Destroyed && go.ActiveInHierarchyCached && !go.Destroyed;
+        if (live == c.Live) return;
+        c.Live = live;
+        if (live)
+        {
+            if (c.Info.HasUpdate) _update.Add(c);
+            if (c.Info.HasFixedUpdate) _fixed.Add(c);
+            if (c.Info.HasLateUpdate) _late.Add(c);
+            c.OnEnable();
+            if (!c.Started && !c.StartQueued && c.Live) { c.StartQueued = true; _startQueue.Add(c); }
+        }
+        else
+        {
+            if (c.UpdateSlot != -1) _update.Remove(c);
+            if (c.FixedSlot != -1) _fixed.Remove(c);
+            if (c.LateSlot != -1) _late.Remove(c);
+            c.OnDisable();
+            if (!go.ActiveInHierarchyCached || go.Destroyed || c.Destroyed) Coroutines.StopAll(c);
+        }
+    }
+
+    // ---- building and templates ------------------------------------------------------
+
+    /// <summary>
+    /// Holds back awake and enable steps until the scope ends, so a builder can set fields
+    /// on every component of a tree before any of them wakes.
+    /// </summary>
+    public BuildScope BeginBuild()
+    {
+        _buildDepth++;
+        return new BuildScope(this);
+    }
+
+    internal void EndBuild()
+    {
+        if (--_buildDepth > 0) return;
+        for (int i = 0; i < _built.Count; i++)
+        {
+            var go = _built[i];
+            var parent = go.Transform.Parent;
+            if (go.Destroyed || (parent != null && _builtSet.Contains(parent.GameObject))) continue;
+            Propagate(go, parent == null || parent.GameObject.ActiveInHierarchyCached, force: true);
+        }
+        _built.Clear();
+        _builtSet.Clear();
+    }
+
+    public readonly struct BuildScope(World world) : IDisposable
+    {
+        public void Dispose() => world.EndBuild();
+    }
+
+    public GameObject Instantiate(Template template, Transform? parent = null) =>
+        Instantiate(template, parent, null, null);
+
+    public GameObject Instantiate(Template template, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation, Transform? parent = null) =>
+        Instantiate(template, parent, position, rotation);
+
+    public GameObject Instantiate(string templateName, Transform? parent = null) => Instantiate(Templates.Get(templateName), parent);
+
+    private GameObject Instantiate(Template template, Transform? parent, System.Numerics.Vector3? position, System.Numerics.Quaternion? rotation)
+    {
+        GameObject go;
+        using (BeginBuild())
+        {
+            go = new GameObject(this, template.Name);
+            if (parent != null) go.Transform.SetParent(parent, worldPositionStays: false);
+            template.Build(go);
+            if (position.HasValue) go.Transform.Position = position.Value;
+            if (rotation.HasValue) go.Transform.Rotation = rotation.Value;
+        }
+        return go;
+    }
+
+    // ---- destruction -----------------------------------------------------------------
+
+    /// <summary>Destroys the object and its children at the end of the frame.</summary>
+    public void Destroy(GameObject? go)
+    {
+        if (go == null || go.Destroyed) return;
+        MarkDestroyed(go);
+        _destroyQueue.Add(go);
+    }
+
+    public void Destroy(Component? c)
+    {
+        if (c == null || c.Destroyed) return;
+        c.Destroyed = true;
+        _destroyQueue.Add(c);
+    }
+
+    private static void MarkDestroyed(GameObject go)
+    {
+        go.Destroyed = true;
+        var t = go.Transform;
+        for (int i = 0; i < t.ChildCount; i++) MarkDestroyed(t.GetChild(i).GameObject);
+    }
+
+    /// <summary>Removes everything destroyed so far; runs at the end of every frame.</summary>
+    public void FlushDestroyed()
+    {
+        while (_destroyQueue.Count > 0)
+        {
+            _destroyBatch.AddRange(_destroyQueue);
+            _destroyQueue.Clear();
+            foreach (var item in _destroyBatch)
+            {
+                if (item is GameObject go) RemoveTree(go, detach: true);
+                else if (item is Component c) RemoveComponent(c);
+            }
+            _destroyBatch.Clear();
+        }
+    }
+
+    private void RemoveTree(GameObject go, bool detach)
+    {
+        if (detach)
+        {
+            var parent = go.Transform.Parent;
+            if (parent == null) _roots.Remove(go);
+            else go.Transform.DetachFromParent();
+        }
+        var t = go.Transform;
+        for (int i = t.ChildCount - 1; i >= 0; i--) RemoveTree(t.GetChild(i).GameObject, detach: false);
+        var comps = go.Components;
+        for (int i = comps.Count - 1; i >= 0; i--) RemoveComponent(comps[i]);
+    }
+
+    private void RemoveComponent(Component c)
+    {
+        c.Destroyed = true;
+        RefreshComponent(c);
+        Coroutines.StopAll(c);
+        if (c.Awoken && !c.DestroyCalled)
+        {
+            c.DestroyCalled = true;
+            if (!CatchComponentExceptions) c.OnDestroy();
+            else
+            {
+                try { c.OnDestroy(); }
+                catch (Exception e) { Log.Error($"{c}: {e}"); }
+            }
+        }
+        c.GameObject.RemoveComponent(c);
+    }
+
+    // ---- finding ---------------------------------------------------------------------
+
+    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var root in _roots)
+        {
+            if (root.Destroyed) continue;
+            var found = root.GetComponentInChildren<T>(includeInactive);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
+    {
+        var results = new List<T>();
+        foreach (var root in _roots)
+            if (!root.Destroyed) root.GetComponentsInChildren(includeInactive, results);
+        return results;
+    }
+
+    public GameObject? Find(string name)
+    {
+        foreach (var root in _roots)
+        {
+            var hit = FindIn(root, name);
+            if (hit != null) return hit;
+        }
+        return null;
+    }
+
+    private static GameObject? FindIn(GameObject go, string name)
+    {
+        if (!go.ActiveInHierarchy || go.Destroyed) return null;
+        if (go.Name == name) return go;
+        var t = go.Transform;
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            var hit = FindIn(t.GetChild(i).GameObject, name);
+            if (hit != null) return hit;
+        }
+        return null;
+    }
+
+    /// <summary>Keeps a root object (and its children) alive across scene changes.</summary>
+    public void DontDestroyOnLoad(GameObject go)
+    {
+        var root = go.Transform.Root.GameObject;
+        root.OwnScene = Scenes.PersistentScene;
+    }
+}

@@ -39,6 +39,7 @@ public sealed partial class World
     public InputState Input { get; }
     public SceneManager Scenes { get; }
     public ServiceRegistry Services { get; }
+    public RandomSource Random => RandomSource.Shared;
 
     /// <summary>When true a failing component step is logged and the frame goes on (players); when false it throws (tests).</summary>
     public bool CatchComponentExceptions { get; set; }

@@ -1,0 +1,28 @@
+using Cloudsprout.Bench;
+
+// Each benchmark is a class implementing IBenchmark; run one by name or all of them.
+var all = typeof(IBenchmark).Assembly.GetTypes()
+    .Where(t => typeof(IBenchmark).IsAssignableFrom(t) && !t.IsAbstract && !t.IsInterface)
+    .Select(t => (IBenchmark)Activator.CreateInstance(t)!)
+    .OrderBy(b => b.Name, StringComparer.Ordinal)
+    .ToList();
+
+if (args.Length > 0 && (args[0] == "--help" || args[0] == "-h"))
+{
+    Console.WriteLine("usage: bench [NAME ...]   (names: " + string.Join(", ", all.Select(b => b.Name)) + ")");
+    return 0;
+}
+
+var chosen = args.Length == 0 ? all : all.Where(b => args.Contains(b.Name)).ToList();
+var unknown = args.Except(all.Select(b => b.Name)).ToList();
+if (unknown.Count > 0)
+{
+    Console.Error.WriteLine($"unknown benchmark: {string.Join(", ", unknown)}");
+    return 2;
+}
+foreach (var b in chosen)
+{
+    Console.WriteLine($"== {b.Name}");
+    b.Run(Console.Out);
+}
+return 0;

@@ -4,4 +4,5 @@ namespace Cloudsprout.Engine;
 public sealed class ServiceRegistry
 {
     public ILog Log { get; set; } = new ConsoleLog();
+    public ApplicationEvents Application { get; } = new();
 }

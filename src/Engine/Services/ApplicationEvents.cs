@@ -1,0 +1,17 @@
+namespace Cloudsprout.Engine;
+
+/// <summary>Pause and resume notifications from the platform (focus lost, window minimised).</summary>
+public sealed class ApplicationEvents
+{
+    public bool IsPaused { get; private set; }
+
+    /// <summary>Raised with true when the application pauses and false when it resumes.</summary>
+    public event Action<bool>? PauseChanged;
+
+    public void NotifyPause(bool paused)
+    {
+        if (IsPaused == paused) return;
+        IsPaused = paused;
+        PauseChanged?.Invoke(paused);
+    }
+}

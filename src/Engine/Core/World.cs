@@ -44,11 +44,11 @@ public sealed partial class World
     /// <summary>When true a failing component step is logged and the frame goes on (players); when false it throws (tests).</summary>
     public bool CatchComponentExceptions { get; set; }
 
-    public World(IClock? clock = null)
+    public World(IClock? clock = null, ServiceRegistry? services = null)
     {
         Clock = clock ?? SystemClock.Instance;
         _current = this;
-        Services = new ServiceRegistry();
+        Services = services ?? new ServiceRegistry();
         Coroutines = new CoroutineScheduler(this);
         Tweens = new TweenManager(this);
         Physics = new PhysicsWorld(this);

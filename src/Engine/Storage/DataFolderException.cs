@@ -1,0 +1,21 @@
+namespace Cloudsprout.Engine;
+
+/// <summary>The data folder cannot be used; the message is meant for the player's terminal.</summary>
+public class DataFolderException : IOException
+{
+    public string Folder { get; }
+
+    public DataFolderException(string folder, string message, Exception? inner = null) : base(message, inner)
+    {
+        Folder = folder;
+    }
+}
+
+/// <summary>Another running copy of the game holds the data folder.</summary>
+public sealed class DataFolderInUseException : DataFolderException
+{
+    public DataFolderInUseException(string folder, Exception? inner = null)
+        : base(folder, $"Another Cloudsprout is already using data folder {folder}. Close it first, or pass --data-dir to use another folder.", inner)
+    {
+    }
+}

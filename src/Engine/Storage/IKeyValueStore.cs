@@ -1,0 +1,22 @@
+namespace Cloudsprout.Engine;
+
+/// <summary>
+/// A persistent store of settings and saved records. Each key holds one typed value;
+/// reading it as another type gives the caller's default, as a preference store does.
+/// </summary>
+public interface IKeyValueStore
+{
+    int GetInt(string key, int defaultValue = 0);
+    void SetInt(string key, int value);
+
+    float GetFloat(string key, float defaultValue = 0f);
+    /// <summary>NaN is refused: it cannot be told apart from a missing value once stored.</summary>
+    void SetFloat(string key, float value);
+
+    string GetString(string key, string defaultValue = "");
+    void SetString(string key, string value);
+
+    bool HasKey(string key);
+    void DeleteKey(string key);
+    void DeleteAll();
+}

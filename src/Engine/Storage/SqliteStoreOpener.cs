@@ -1,0 +1,140 @@
+using Microsoft.Data.Sqlite;
+
+namespace Cloudsprout.Engine;
+
+/// <summary>
+/// Opens the store's database file: tells a real store from a damaged, blank or foreign file,
+/// moves a bad one aside (kept, never deleted) and prepares a fresh one.
+/// </summary>
+internal static class SqliteStoreOpener
+{
+    private const int SqliteCorrupt = 11;
+    private const int SqliteNotADatabase = 26;
+    private const string FormatVersion = "1";
+    private static readonly string[] CompanionSuffixes = { "-wal", "-shm" };
+
+    public static SqliteConnection Open(string path, ILog log, IClock clock)
+    {
+        bool existed = File.Exists(path);
+        if (!existed && CompanionSuffixes.Any(s => File.Exists(path + s)))
+            MoveAside(path, "a journal without its database", log, clock);
+
+        var connection = Connect(path);
+        try
+        {
+            string? damage = existed ? FindDamage(connection) : null;
+            if (damage != null)
+            {
+                connection.Dispose();
+                MoveAside(path, damage, log, clock);
+                connection = Connect(path);
+                existed = false;
+            }
+            Configure(connection);
+            CreateSchema(connection, writeMeta: !existed, clock);
+            return connection;
+        }
+        catch (SqliteException e)
+        {
+            connection.Dispose();
+            string folder = Path.GetDirectoryName(path) ?? path;
+            throw new DataFolderException(folder, $"Cannot open the store {path}: {e.Message}", e);
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    private static SqliteConnection Connect(string path)
+    {
+        var builder = new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            // Without pooling, disposing really closes the file, which moving it aside needs.
+            Pooling = false,
+        };
+        var connection = new SqliteConnection(builder.ToString());
+        connection.Open();
+        return connection;
+    }
+
+    /// <summary>Why the file is not a usable store, or null when it is one. Opening never fails on a bad file; the first statement does.</summary>
+    private static string? FindDamage(SqliteConnection connection)
+    {
+        try
+        {
+            if (!HasMetaRow(connection)) return "it has no meta row";
+            string check = Scalar(connection, "PRAGMA quick_check") as string ?? "no answer";
+            return check == "ok" ? null : $"integrity check: {check}";
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase)
+        {
+            return $"SQLite error {e.SqliteErrorCode}: {e.Message}";
+        }
+    }
+
+    private static bool HasMetaRow(SqliteConnection connection)
+    {
+        if (Scalar(connection, "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'meta'") is not long tables || tables == 0)
+            return false;
+        return Scalar(connection, "SELECT value FROM meta WHERE name = 'format'") is string;
+    }
+
+    private static void Configure(SqliteConnection connection)
+    {
+        Execute(connection, "PRAGMA journal_mode=WAL");
+        // Per connection, so it is set on every open: each commit waits for the disk.
+        Execute(connection, "PRAGMA synchronous=FULL");
+    }
+
+    private static void CreateSchema(SqliteConnection connection, bool writeMeta, IClock clock)
+    {
+        using var transaction = connection.BeginTransaction();
+        Execute(connection, "CREATE TABLE IF NOT EXISTS meta (name TEXT PRIMARY KEY NOT NULL, value TEXT NOT NULL)");
+        // No declared type on value: any affinity would convert text that looks like a number.
+        Execute(connection, "CREATE TABLE IF NOT EXISTS entries (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value)");
+        if (writeMeta)
+        {
+            using var insert = connection.CreateCommand();
+            insert.CommandText = "INSERT OR REPLACE INTO meta (name, value) VALUES ('format', $format), ('created', $created)";
+            insert.Parameters.AddWithValue("$format", FormatVersion);
+            insert.Parameters.AddWithValue("$created", clock.UtcNow.ToString("O"));
+            insert.ExecuteNonQuery();
+        }
+        transaction.Commit();
+    }
+
+    private static void MoveAside(string path, string reason, ILog log, IClock clock)
+    {
+        string kept = FreeName(path + ".damaged-" + clock.UtcNow.ToString("yyyyMMdd-HHmmss"));
+        if (File.Exists(path)) File.Move(path, kept);
+        foreach (string suffix in CompanionSuffixes)
+            if (File.Exists(path + suffix)) File.Move(path + suffix, kept + suffix);
+        log.Error($"The store {path} could not be used ({reason}); kept it as {kept} and started a fresh store.");
+    }
+
+    private static string FreeName(string candidate)
+    {
+        string name = candidate;
+        for (int n = 2; File.Exists(name) || CompanionSuffixes.Any(s => File.Exists(name + s)); n++)
+            name = $"{candidate}-{n}";
+        return name;
+    }
+
+    private static object? Scalar(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return command.ExecuteScalar();
+    }
+
+    private static void Execute(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+}

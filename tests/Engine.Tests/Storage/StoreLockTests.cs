@@ -1,0 +1,33 @@
+namespace Cloudsprout.Engine.Tests.Storage;
+
+public sealed class StoreLockTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    [Fact]
+    public void A_second_copy_is_refused_while_the_first_is_open_and_allowed_after()
+    {
+        var first = new SqliteKeyValueStore(_folder.Path, new RecordingLog());
+        first.SetInt("coins", 12);
+
+        var refused = Assert.Throws<DataFolderInUseException>(() => new SqliteKeyValueStore(_folder.Path, new RecordingLog()));
+        Assert.Contains($"Another Cloudsprout is already using data folder {_folder.Path}", refused.Message);
+        Assert.Equal(_folder.Path, refused.Folder);
+        Assert.Equal(12, first.GetInt("coins"));
+
+        first.Dispose();
+        using var second = new SqliteKeyValueStore(_folder.Path, new RecordingLog());
+        Assert.Equal(12, second.GetInt("coins"));
+    }
+
+    [Fact]
+    public void A_folder_that_cannot_hold_the_lock_gives_a_clear_error()
+    {
+        string missing = _folder.File("not-created");
+        var error = Assert.Throws<DataFolderException>(() => new SqliteKeyValueStore(missing, new RecordingLog()));
+        Assert.IsNotType<DataFolderInUseException>(error);
+        Assert.Contains(missing, error.Message);
+    }
+}

@@ -1,0 +1,17 @@
+namespace Cloudsprout.Engine;
+
+/// <summary>The value written for each number: long enough to span pages, and checkable in full.</summary>
+public static class CrashPayload
+{
+    public const string Key = "burst";
+
+    public static string For(int n) => $"{n}:" + new string((char)('a' + n % 26), 200 + n % 3000) + $":{n}";
+
+    /// <summary>The number a payload was written for, or -1 when it is not one intact payload.</summary>
+    public static int NumberOf(string payload)
+    {
+        int colon = payload.IndexOf(':');
+        if (colon <= 0 || !int.TryParse(payload.AsSpan(0, colon), out int n) || n <= 0) return -1;
+        return payload == For(n) ? n : -1;
+    }
+}

@@ -43,39 +43,43 @@ public sealed class ServiceRegistry : IDisposable
     } = DefaultTargetFrameRate;
 
     /// <summary>
-    /// The desktop's services for <paramref name="dataFolder"/> (created when missing): the log file, the
+    /// The desktop's services for <paramref name="dataFolder"/> (the --data-dir value; null for the default
+    /// folder, see <see cref="DataFolder.Resolve"/>; created when missing): the log file, the
     /// SQLite store, the analytics file, logged haptics, xdg-open and the device settings.
     /// Throws <see cref="DataFolderInUseException"/> when another copy of the game holds the folder.
     /// </summary>
-    public static ServiceRegistry CreateForDataFolder(string dataFolder, string? languageSetting,
+    public static ServiceRegistry CreateForDataFolder(string? dataFolder, string? languageSetting,
         IClock? clock = null, Func<string, string?>? environment = null)
     {
         string folder = DataFolder.Resolve(dataFolder, environment);
         var registry = new ServiceRegistry();
-        var fileLog = new FileLog(folder, clock);
-        registry.Log = fileLog;
-        try
-        {
-            registry.Device = DeviceInfo.FromEnvironment(languageSetting, environment);
-            registry.Store = new SqliteKeyValueStore(folder, registry._log, clock);
-        }
-        catch
-        {
-            fileLog.Dispose();
-            throw;
-        }
+        registry.Device = DeviceInfo.FromEnvironment(languageSetting, environment);
+
+        // The store takes the folder's lock, so it opens before the log file: a refused second copy
+        // must not touch (or roll over) the running copy's log. Lines from opening are passed on.
+        var opening = new RecordingLog();
+        registry.Log = opening;
+        registry.Store = new SqliteKeyValueStore(folder, registry._log, clock);
+        registry.Log = new FileLog(folder, clock);
+        foreach (var (level, message) in opening.Lines) Write(registry.Log, level, message);
+
         registry.Analytics = new JsonLinesAnalytics(folder, registry._log, clock);
         registry.Haptics = new RecordedHaptics(registry._log);
         registry.Browser = new XdgBrowser(registry._log);
         return registry;
     }
 
-    /// <summary>Closes the store and the files of the services held now.</summary>
+    private static void Write(ILog log, LogLevel level, string message)
+    {
+        if (level == LogLevel.Error) log.Error(message);
+        else if (level == LogLevel.Warning) log.Warning(message);
+        else log.Info(message);
+    }
+
+    /// <summary>Closes the store held now (releasing the data folder) and then the log.</summary>
     public void Dispose()
     {
         (Store as IDisposable)?.Dispose();
-        (Analytics as IDisposable)?.Dispose();
-        (Haptics as IDisposable)?.Dispose();
         (Log as IDisposable)?.Dispose();
     }
 }

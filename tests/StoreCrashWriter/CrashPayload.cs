@@ -1,4 +1,4 @@
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.StoreCrashWriter;
 
 /// <summary>The value written for each number: long enough to span pages, and checkable in full.</summary>
 public static class CrashPayload

@@ -1,4 +1,5 @@
 using Cloudsprout.Engine;
+using Cloudsprout.StoreCrashWriter;
 
 // Writes numbered values to the store in DIR as fast as it can and prints each number once its
 // write has returned, until it is killed. The crash test reads the last printed number.

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Cloudsprout.StoreCrashWriter;
 
 namespace Cloudsprout.Engine.Tests.Storage;
 
@@ -38,7 +39,8 @@ public sealed class StoreCrashTests
     /// <summary>Starts the writer, kills it once it has acknowledged <paramref name="killAfter"/> writes, and returns the last number it printed.</summary>
     private static int RunAndKill(string writer, string folder, int killAfter)
     {
-        var start = new ProcessStartInfo("dotnet")
+        // The SDK names the dotnet it runs the tests with; fall back to the one on the PATH.
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
             UseShellExecute = false,
             RedirectStandardOutput = true,

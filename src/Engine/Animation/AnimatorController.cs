@@ -75,7 +75,7 @@ public sealed class AnimatorController(string name)
 
     internal void Lock()
     {
-        if (_states.Count == 0) throw new InvalidOperationException($"Controller '{Name}' has no states.");
+        if (_defaultState == null) throw new InvalidOperationException($"Controller '{Name}' has no default state.");
         IsLocked = true;
     }
 

@@ -167,6 +167,10 @@ public class AnimatorTests
         Assert.Throws<ArgumentException>(() => c.AddAnyStateTransition("A").When("Speed", AnimatorConditionMode.Equals, 1));
         c.AddAnyStateTransition("A").When("Mode", AnimatorConditionMode.Equals, 2);
         Assert.Throws<InvalidOperationException>(() => _animator.Controller = new AnimatorController("empty"));
+        var noDefault = new AnimatorController("no default");
+        noDefault.AddState("A");
+        noDefault.DefaultState = null;
+        Assert.Throws<InvalidOperationException>(() => _animator.Controller = noDefault);
 
         _animator.Controller = c;
         Assert.Throws<InvalidOperationException>(() => c.AddState("B"));

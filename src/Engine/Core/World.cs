@@ -36,6 +36,7 @@ public sealed partial class World
     public CoroutineScheduler Coroutines { get; }
     public TweenManager Tweens { get; }
     public PhysicsWorld Physics { get; }
+    public AudioSystem Audio { get; }
     public InputState Input { get; }
     public SceneManager Scenes { get; }
     public ServiceRegistry Services { get; }
@@ -52,6 +53,7 @@ public sealed partial class World
         Coroutines = new CoroutineScheduler(this);
         Tweens = new TweenManager(this);
         Physics = new PhysicsWorld(this);
+        Audio = new AudioSystem(this);
         Input = new InputState();
         Scenes = new SceneManager(this);
     }
@@ -94,6 +96,7 @@ public sealed partial class World
         Tweens.Update(scaled, real);
         Run(_late, 2);
         FlushDestroyed();
+        Audio.Update(real);
         Scenes.EndOfFrame();
     }
 

@@ -1,0 +1,48 @@
+using System.Numerics;
+using Cloudsprout.Engine;
+using Raylib_cs;
+
+namespace Cloudsprout.Desktop;
+
+/// <summary>
+/// Reads Raylib's mouse, keyboard and window state into <see cref="World.Input"/>. The host
+/// calls <see cref="Poll"/> once per frame, after Raylib has polled events (after
+/// EndDrawing) and before <see cref="World.Frame"/>. The mouse is the single touch.
+/// </summary>
+public static class DesktopInput
+{
+    private static readonly (KeyboardKey Raylib, Key Game)[] KeyMap = BuildKeyMap();
+    private static readonly (MouseButton Raylib, int Game)[] ButtonMap =
+        [(MouseButton.Left, 0), (MouseButton.Right, 1), (MouseButton.Middle, 2)];
+
+    private static readonly WindowStateTracker Window = new();
+
+    public static void Poll(World world)
+    {
+        var input = world.Input;
+        float height = Raylib.GetScreenHeight();
+        input.ScreenSize = new Vector2(Raylib.GetScreenWidth(), height);
+        if (!Window.Update(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized(), input, world.Services.Application)) return;
+
+        input.SetPointer(ScreenCoordinates.FromTopLeft(Raylib.GetMousePosition(), height));
+        foreach (var (raylib, game) in ButtonMap) input.SetMouseButton(game, Raylib.IsMouseButtonDown(raylib));
+        foreach (var (raylib, game) in KeyMap) input.SetKey(game, Raylib.IsKeyDown(raylib));
+        float scroll = Raylib.GetMouseWheelMove();
+        if (scroll != 0) input.AddScroll(scroll);
+    }
+
+    // The game's key names follow Raylib's, except digits (Digit1 is Raylib's One).
+    private static (KeyboardKey, Key)[] BuildKeyMap()
+    {
+        string[] digits = ["Zero", "One", "Two", "Three", "Four", "Five", "Six", "Seven", "Eight", "Nine"];
+        var keys = Enum.GetValues<Key>();
+        var map = new List<(KeyboardKey, Key)>(keys.Length);
+        foreach (var key in keys)
+        {
+            if (key == Key.None) continue;
+            string name = key >= Key.Digit0 && key <= Key.Digit9 ? digits[key - Key.Digit0] : key.ToString();
+            map.Add((Enum.Parse<KeyboardKey>(name), key));
+        }
+        return map.ToArray();
+    }
+}

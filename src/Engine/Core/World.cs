@@ -28,6 +28,7 @@ public sealed partial class World
     private readonly List<GameObject> _built = new();
     private readonly HashSet<GameObject> _builtSet = new();
     private int _buildDepth;
+    private bool _flushing;
     private int _sequence;
 
     public GameTime Time { get; } = new();
@@ -150,7 +151,7 @@ public sealed partial class World
     internal void AddRoot(GameObject go, Scene? scene = null)
     {
         _roots.Add(go);
-        go.OwnScene = scene ?? go.OwnScene ?? Scenes.ActiveScene;
+        go.OwnScene = scene ?? go.OwnScene ?? Scenes.SceneForNewRoots;
         if (_buildDepth > 0 && _builtSet.Add(go)) _built.Add(go);
     }
 
@@ -286,17 +287,24 @@ public sealed partial class World
     /// <summary>Removes everything destroyed so far; runs at the end of every frame.</summary>
     public void FlushDestroyed()
     {
-        while (_destroyQueue.Count > 0)
+        // A flush asked for from an OnDestroy (a scene load, say) is left to the running one.
+        if (_flushing) return;
+        _flushing = true;
+        try
         {
-            _destroyBatch.AddRange(_destroyQueue);
-            _destroyQueue.Clear();
-            foreach (var item in _destroyBatch)
+            while (_destroyQueue.Count > 0)
             {
-                if (item is GameObject go) RemoveTree(go, detach: true);
-                else if (item is Component c) RemoveComponent(c);
+                _destroyBatch.AddRange(_destroyQueue);
+                _destroyQueue.Clear();
+                foreach (var item in _destroyBatch)
+                {
+                    if (item is GameObject go) RemoveTree(go, detach: true);
+                    else if (item is Component c) RemoveComponent(c);
+                }
+                _destroyBatch.Clear();
             }
-            _destroyBatch.Clear();
         }
+        finally { _flushing = false; }
     }
 
     private void RemoveTree(GameObject go, bool detach)

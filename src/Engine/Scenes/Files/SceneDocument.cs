@@ -92,16 +92,18 @@ public sealed class SceneDocument
         File.Move(temp, path, overwrite: true);
     }
 
-    internal static JsonObject ParseRoot(string json, string path)
+    internal const string NoObjectsList = "the file must hold a JSON object with an \"objects\" list";
+
+    private static JsonObject ParseRoot(string json, string path)
     {
         JsonNode? node;
         try { node = JsonNode.Parse(json); }
         catch (JsonException e) { throw new SceneFileException(path, -1, null, $"not valid JSON ({e.Message})", e); }
-        return node as JsonObject ?? throw new SceneFileException(path, -1, null, "the file must hold a JSON object with an \"objects\" list");
+        return node as JsonObject ?? throw new SceneFileException(path, -1, null, NoObjectsList);
     }
 
-    internal static JsonArray ObjectsOf(JsonObject root, string path) =>
-        root["objects"] as JsonArray ?? throw new SceneFileException(path, -1, null, "the file must hold a JSON object with an \"objects\" list");
+    private static JsonArray ObjectsOf(JsonObject root, string path) =>
+        root["objects"] as JsonArray ?? throw new SceneFileException(path, -1, null, NoObjectsList);
 
     private JsonObject Entry(int index)
     {

@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Text.Json;
-using System.Text.Json.Nodes;
 
 namespace Cloudsprout.Engine;
 
@@ -13,58 +12,67 @@ namespace Cloudsprout.Engine;
 /// </summary>
 internal static class SceneFileReader
 {
+    private static readonly JsonDocumentOptions ParseOptions = new() { AllowDuplicateProperties = false };
     private static readonly HashSet<string> EntryKeys = new(StringComparer.Ordinal)
         { "template", "id", "name", "active", "position", "rotation", "scale", "parent", "components" };
 
     public static ScenePlan Read(string filePath, TemplateLibrary templates)
     {
-        string text;
-        try { text = File.ReadAllText(filePath); }
+        byte[] bytes;
+        try { bytes = File.ReadAllBytes(filePath); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new SceneFileException(filePath, -1, null, $"cannot be read: {e.Message}", e);
         }
-        return Read(SceneDocument.ParseRoot(text, filePath), filePath, templates);
+        JsonDocument document;
+        try { document = JsonDocument.Parse(bytes, ParseOptions); }
+        catch (JsonException e) { throw new SceneFileException(filePath, -1, null, $"not valid JSON ({e.Message})", e); }
+        using (document) return Read(document.RootElement, filePath, templates);
     }
 
-    public static ScenePlan Read(JsonObject root, string filePath, TemplateLibrary templates)
+    private static ScenePlan Read(JsonElement root, string filePath, TemplateLibrary templates)
     {
-        var objects = SceneDocument.ObjectsOf(root, filePath);
+        if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("objects", out var objects) || objects.ValueKind != JsonValueKind.Array)
+            throw new SceneFileException(filePath, -1, null, SceneDocument.NoObjectsList);
         var ids = CollectIds(objects, filePath);
         var compiler = new ValueCompiler(templates, ids);
-        var entries = new PlannedEntry[objects.Count];
-        for (int i = 0; i < objects.Count; i++)
+        var entries = new PlannedEntry[objects.GetArrayLength()];
+        int i = 0;
+        foreach (var node in objects.EnumerateArray())
         {
-            var node = (JsonObject)objects[i]!;
-            var id = (string?)node["id"];
+            var id = node.TryGetProperty("id", out var idNode) ? idNode.GetString() : null;
             try { entries[i] = ReadEntry(node, i, id, templates, compiler, ids); }
             catch (SceneValueException e) { throw new SceneFileException(filePath, i, id, e.Message, e); }
+            i++;
         }
         CheckParentCycles(entries, filePath);
         return new ScenePlan(filePath, entries);
     }
 
-    private static Dictionary<string, int> CollectIds(JsonArray objects, string filePath)
+    private static Dictionary<string, int> CollectIds(JsonElement objects, string filePath)
     {
         var ids = new Dictionary<string, int>(StringComparer.Ordinal);
-        for (int i = 0; i < objects.Count; i++)
+        int i = 0;
+        foreach (var entry in objects.EnumerateArray())
         {
-            if (objects[i] is not JsonObject entry) throw new SceneFileException(filePath, i, null, "an entry must be a JSON object");
-            var idNode = entry["id"];
-            if (idNode == null) continue;
-            if (idNode.GetValueKind() != JsonValueKind.String) throw new SceneFileException(filePath, i, null, "\"id\" must be a string");
-            var id = idNode.GetValue<string>();
-            if (id.Length == 0 || id.Contains('/')) throw new SceneFileException(filePath, i, id, "an id must be non-empty and contain no '/'");
-            if (!ids.TryAdd(id, i)) throw new SceneFileException(filePath, i, id, $"the id is already used by entry {ids[id]}");
+            if (entry.ValueKind != JsonValueKind.Object) throw new SceneFileException(filePath, i, null, "an entry must be a JSON object");
+            if (entry.TryGetProperty("id", out var idNode))
+            {
+                if (idNode.ValueKind != JsonValueKind.String) throw new SceneFileException(filePath, i, null, "\"id\" must be a string");
+                var id = idNode.GetString()!;
+                if (id.Length == 0 || id.Contains('/')) throw new SceneFileException(filePath, i, id, "an id must be non-empty and contain no '/'");
+                if (!ids.TryAdd(id, i)) throw new SceneFileException(filePath, i, id, $"the id is already used by entry {ids[id]}");
+            }
+            i++;
         }
         return ids;
     }
 
-    private static PlannedEntry ReadEntry(JsonObject node, int index, string? id, TemplateLibrary templates,
+    private static PlannedEntry ReadEntry(JsonElement node, int index, string? id, TemplateLibrary templates,
         ValueCompiler compiler, Dictionary<string, int> ids)
     {
-        foreach (var (key, _) in node)
-            if (!EntryKeys.Contains(key)) throw new SceneValueException($"unknown key \"{key}\"");
+        foreach (var property in node.EnumerateObject())
+            if (!EntryKeys.Contains(property.Name)) throw new SceneValueException($"unknown key \"{property.Name}\"");
 
         Template? template = null;
         var templateName = ReadString(node, "template");
@@ -88,55 +96,50 @@ internal static class SceneFileReader
             Id = id,
             Template = template,
             Name = ReadString(node, "name"),
-            Active = node["active"] == null || Key<bool>(compiler, node, "active"),
-            Position = node["position"] == null ? null : Key<Vector3>(compiler, node, "position"),
-            Rotation = node["rotation"] == null ? null : Key<Quaternion>(compiler, node, "rotation"),
-            Scale = ReadScale(compiler, node),
+            Active = Key(compiler, node, "active", true),
+            Position = Key<Vector3?>(compiler, node, "position", null),
+            Rotation = Key<Quaternion?>(compiler, node, "rotation", null),
+            Scale = node.TryGetProperty("scale", out var scale) && scale.ValueKind == JsonValueKind.Number
+                ? new Vector3(scale.GetSingle())
+                : Key<Vector3?>(compiler, node, "scale", null),
             ParentIndex = parentIndex,
             ParentPath = parentPath,
-            Components = ReadComponents(node["components"], compiler),
+            Components = ReadComponents(node, compiler),
         };
     }
 
-    private static PlannedComponent[] ReadComponents(JsonNode? node, ValueCompiler compiler)
+    private static PlannedComponent[] ReadComponents(JsonElement entry, ValueCompiler compiler)
     {
-        if (node == null) return [];
-        if (node is not JsonObject components) throw new SceneValueException("\"components\" must be an object of component type names");
-        var result = new PlannedComponent[components.Count];
-        int i = 0;
-        foreach (var (typeName, fields) in components)
+        if (!entry.TryGetProperty("components", out var components)) return [];
+        if (components.ValueKind != JsonValueKind.Object) throw new SceneValueException("\"components\" must be an object of component type names");
+        var result = new List<PlannedComponent>();
+        foreach (var property in components.EnumerateObject())
         {
-            var type = ComponentTypeNames.Resolve(typeName);
-            if (fields is not JsonObject members) throw new SceneValueException($"component \"{typeName}\": expected an object of field values");
+            var type = ComponentTypeNames.Resolve(property.Name);
+            if (property.Value.ValueKind != JsonValueKind.Object)
+                throw new SceneValueException($"component \"{property.Name}\": expected an object of field values");
             try
             {
-                var (slots, values) = compiler.CompileMembers(members, type);
-                result[i++] = new PlannedComponent(type, slots, values);
+                var (slots, values) = compiler.CompileMembers(property.Value, type);
+                result.Add(new PlannedComponent(type, slots, values));
             }
-            catch (SceneValueException e) { throw new SceneValueException($"component \"{typeName}\", {e.Message}"); }
+            catch (SceneValueException e) { throw new SceneValueException($"component \"{property.Name}\", {e.Message}"); }
         }
-        return result;
+        return result.ToArray();
     }
 
-    private static Vector3? ReadScale(ValueCompiler compiler, JsonObject node)
+    /// <summary>An entry key's value, or <paramref name="absent"/> when the entry leaves it out. Entry keys hold constants, so no entry objects are needed to evaluate them.</summary>
+    private static T Key<T>(ValueCompiler compiler, JsonElement node, string key, T absent)
     {
-        var scale = node["scale"];
-        if (scale == null) return null;
-        if (scale.GetValueKind() == JsonValueKind.Number) return new Vector3(scale.GetValue<float>());
-        return Key<Vector3>(compiler, node, "scale");
-    }
-
-    private static T Key<T>(ValueCompiler compiler, JsonObject node, string key)
-    {
-        try { return (T)compiler.Compile(node[key], typeof(T)).Evaluate(null!)!; }
+        if (!node.TryGetProperty(key, out var value)) return absent;
+        try { return (T)compiler.Compile(value, Nullable.GetUnderlyingType(typeof(T)) ?? typeof(T)).Evaluate(null!)!; }
         catch (SceneValueException e) { throw new SceneValueException($"\"{key}\": {e.Message}"); }
     }
 
-    private static string? ReadString(JsonObject node, string key)
+    private static string? ReadString(JsonElement node, string key)
     {
-        var value = node[key];
-        if (value == null) return null;
-        return value.GetValueKind() == JsonValueKind.String ? value.GetValue<string>() : throw new SceneValueException($"\"{key}\" must be a string");
+        if (!node.TryGetProperty(key, out var value)) return null;
+        return value.ValueKind == JsonValueKind.String ? value.GetString() : throw new SceneValueException($"\"{key}\" must be a string");
     }
 
     private static void CheckParentCycles(PlannedEntry[] entries, string filePath)

@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Text.Json;
-using System.Text.Json.Nodes;
 
 namespace Cloudsprout.Engine;
 
@@ -13,21 +12,21 @@ namespace Cloudsprout.Engine;
 /// </summary>
 internal sealed class ValueCompiler(TemplateLibrary templates, IReadOnlyDictionary<string, int> entryIds)
 {
-    public ValueSource Compile(JsonNode? node, Type type)
+    public ValueSource Compile(JsonElement node, Type type)
     {
         var underlying = Nullable.GetUnderlyingType(type);
-        if (underlying != null) return node == null ? new ConstantSource(null) : Compile(node, underlying);
-        if (node == null)
+        if (underlying != null) return node.ValueKind == JsonValueKind.Null ? new ConstantSource(null) : Compile(node, underlying);
+        if (node.ValueKind == JsonValueKind.Null)
         {
             if (type.IsValueType) throw Mismatch(type, node);
             return new ConstantSource(null);
         }
 
         if (type == typeof(bool))
-            return node.GetValueKind() is JsonValueKind.True or JsonValueKind.False
-                ? new ConstantSource(node.GetValue<bool>()) : throw Mismatch(type, node);
+            return node.ValueKind is JsonValueKind.True or JsonValueKind.False
+                ? new ConstantSource(node.GetBoolean()) : throw Mismatch(type, node);
         if (type == typeof(string))
-            return node.GetValueKind() == JsonValueKind.String ? new ConstantSource(node.GetValue<string>()) : throw Mismatch(type, node);
+            return node.ValueKind == JsonValueKind.String ? new ConstantSource(node.GetString()) : throw Mismatch(type, node);
         if (type.IsEnum) return new ConstantSource(ReadEnum(node, type));
         if (IsNumber(type)) return new ConstantSource(ReadNumber(node, type));
         if (type == typeof(Vector2)) { var v = ReadFloats(node, type, 2, 2); return new ConstantSource(new Vector2(v[0], v[1])); }
@@ -41,12 +40,14 @@ internal sealed class ValueCompiler(TemplateLibrary templates, IReadOnlyDictiona
         var element = CollectionElement(type, out bool asArray);
         if (element != null)
         {
-            if (node is not JsonArray array) throw Mismatch(type, node);
-            var items = new ValueSource[array.Count];
-            for (int i = 0; i < array.Count; i++)
+            if (node.ValueKind != JsonValueKind.Array) throw Mismatch(type, node);
+            var items = new ValueSource[node.GetArrayLength()];
+            int i = 0;
+            foreach (var item in node.EnumerateArray())
             {
-                try { items[i] = Compile(array[i], element); }
+                try { items[i] = Compile(item, element); }
                 catch (SceneValueException e) { throw new SceneValueException($"[{i}]: {e.Message}"); }
+                i++;
             }
             return new ListSource(element, items, asArray);
         }
@@ -56,40 +57,40 @@ internal sealed class ValueCompiler(TemplateLibrary templates, IReadOnlyDictiona
     }
 
     /// <summary>The members of <paramref name="type"/> named by <paramref name="members"/>, each checked and compiled.</summary>
-    public (SettableMember[] Members, ValueSource[] Values) CompileMembers(JsonObject members, Type type)
+    public (SettableMember[] Members, ValueSource[] Values) CompileMembers(JsonElement members, Type type)
     {
-        var slots = new SettableMember[members.Count];
-        var values = new ValueSource[members.Count];
-        int i = 0;
-        foreach (var (name, value) in members)
+        var slots = new List<SettableMember>();
+        var values = new List<ValueSource>();
+        foreach (var property in members.EnumerateObject())
         {
-            slots[i] = MemberCache.Find(type, name)
+            var (name, value) = (property.Name, property.Value);
+            var slot = MemberCache.Find(type, name)
                 ?? throw new SceneValueException($"{type.Name} has no public field or settable property \"{name}\"");
-            try { values[i] = Compile(value, slots[i].Type); }
+            try { values.Add(Compile(value, slot.Type)); }
             catch (SceneValueException e) { throw new SceneValueException($"field \"{name}\": {e.Message}"); }
-            i++;
+            slots.Add(slot);
         }
-        return (slots, values);
+        return (slots.ToArray(), values.ToArray());
     }
 
-    private ObjectSource ReadRecord(JsonNode node, Type type)
+    private ObjectSource ReadRecord(JsonElement node, Type type)
     {
-        if (node is not JsonObject obj) throw Mismatch(type, node);
-        var (members, values) = CompileMembers(obj, type);
+        if (node.ValueKind != JsonValueKind.Object) throw Mismatch(type, node);
+        var (members, values) = CompileMembers(node, type);
         return new ObjectSource(type, members, values);
     }
 
-    private Template ReadTemplate(JsonNode node)
+    private Template ReadTemplate(JsonElement node)
     {
-        if (node.GetValueKind() != JsonValueKind.String) throw Mismatch(typeof(Template), node);
-        var name = node.GetValue<string>();
+        if (node.ValueKind != JsonValueKind.String) throw Mismatch(typeof(Template), node);
+        var name = node.GetString()!;
         return templates.TryGet(name, out var t) ? t : throw new SceneValueException($"unknown template \"{name}\"");
     }
 
-    private ReferenceSource ReadReference(JsonNode node, Type type)
+    private ReferenceSource ReadReference(JsonElement node, Type type)
     {
-        if (node.GetValueKind() != JsonValueKind.String) throw Mismatch(type, node);
-        var text = node.GetValue<string>();
+        if (node.ValueKind != JsonValueKind.String) throw Mismatch(type, node);
+        var text = node.GetString()!;
         int slash = text.IndexOf('/');
         var id = slash < 0 ? text : text[..slash];
         var path = slash < 0 || slash == text.Length - 1 ? null : text[(slash + 1)..];
@@ -97,11 +98,11 @@ internal sealed class ValueCompiler(TemplateLibrary templates, IReadOnlyDictiona
         return new ReferenceSource(index, path, type);
     }
 
-    private static object ReadEnum(JsonNode node, Type type)
+    private static object ReadEnum(JsonElement node, Type type)
     {
-        if (node.GetValueKind() == JsonValueKind.String)
+        if (node.ValueKind == JsonValueKind.String)
         {
-            var text = node.GetValue<string>();
+            var text = node.GetString()!;
             bool numeric = text.Length > 0 && (char.IsDigit(text[0]) || text[0] == '-');
             bool flags = type.IsDefined(typeof(FlagsAttribute), false);
             if (!numeric && Enum.TryParse(type, text, ignoreCase: false, out var value) && (flags || Enum.IsDefined(type, value!)))
@@ -115,34 +116,38 @@ internal sealed class ValueCompiler(TemplateLibrary templates, IReadOnlyDictiona
         || t == typeof(byte) || t == typeof(uint) || t == typeof(ulong) || t == typeof(ushort) || t == typeof(sbyte)
         || t == typeof(decimal);
 
-    private static object ReadNumber(JsonNode node, Type type)
+    private static object ReadNumber(JsonElement node, Type type)
     {
-        if (node.GetValueKind() != JsonValueKind.Number) throw Mismatch(type, node);
-        if (type == typeof(float)) return node.GetValue<float>();
-        if (type == typeof(double)) return node.GetValue<double>();
-        if (!node.AsValue().TryGetValue(out decimal d)) throw Mismatch(type, node);
+        if (node.ValueKind != JsonValueKind.Number) throw Mismatch(type, node);
+        if (type == typeof(float)) return ReadFloat(node, type);
+        if (type == typeof(double)) return node.TryGetDouble(out var dbl) ? dbl : throw Mismatch(type, node);
+        if (!node.TryGetDecimal(out decimal d)) throw Mismatch(type, node);
         if (type == typeof(decimal)) return d;
-        if (d != decimal.Truncate(d)) throw new SceneValueException($"expected a whole number, got {node.ToJsonString()}");
+        if (d != decimal.Truncate(d)) throw new SceneValueException($"expected a whole number, got {node.GetRawText()}");
         try { return Convert.ChangeType(d, type, System.Globalization.CultureInfo.InvariantCulture); }
-        catch (OverflowException) { throw new SceneValueException($"{node.ToJsonString()} is out of range for {type.Name}"); }
+        catch (OverflowException) { throw new SceneValueException($"{node.GetRawText()} is out of range for {type.Name}"); }
     }
 
-    private static float[] ReadFloats(JsonNode node, Type type, int min, int max)
+    private static float ReadFloat(JsonElement node, Type type) =>
+        node.ValueKind == JsonValueKind.Number && node.TryGetSingle(out var f) && float.IsFinite(f) ? f : throw Mismatch(type, node);
+
+    private static float[] ReadFloats(JsonElement node, Type type, int min, int max)
     {
-        if (node is not JsonArray array || array.Count < min || array.Count > max) throw Mismatch(type, node);
-        var v = new float[array.Count];
-        for (int i = 0; i < v.Length; i++)
+        if (node.ValueKind != JsonValueKind.Array || node.GetArrayLength() < min || node.GetArrayLength() > max) throw Mismatch(type, node);
+        var v = new float[node.GetArrayLength()];
+        int i = 0;
+        foreach (var item in node.EnumerateArray())
         {
-            if (array[i] is not JsonValue item || item.GetValueKind() != JsonValueKind.Number) throw Mismatch(type, node);
-            v[i] = item.GetValue<float>();
+            if (item.ValueKind != JsonValueKind.Number || !item.TryGetSingle(out v[i]) || !float.IsFinite(v[i])) throw Mismatch(type, node);
+            i++;
         }
         return v;
     }
 
-    private static Color ReadColor(JsonNode node)
+    private static Color ReadColor(JsonElement node)
     {
-        if (node.GetValueKind() == JsonValueKind.String)
-            return Color.TryParseHex(node.GetValue<string>(), out var c) ? c : throw Mismatch(typeof(Color), node);
+        if (node.ValueKind == JsonValueKind.String)
+            return Color.TryParseHex(node.GetString(), out var c) ? c : throw Mismatch(typeof(Color), node);
         var v = ReadFloats(node, typeof(Color), 3, 4);
         return new Color(v[0], v[1], v[2], v.Length == 4 ? v[3] : 1f);
     }
@@ -167,9 +172,9 @@ internal sealed class ValueCompiler(TemplateLibrary templates, IReadOnlyDictiona
         !t.IsAbstract && !t.IsInterface && t != typeof(object)
         && (t.IsValueType || t.GetConstructor(Type.EmptyTypes) != null);
 
-    private static SceneValueException Mismatch(Type type, JsonNode? got)
+    private static SceneValueException Mismatch(Type type, JsonElement got)
     {
-        var text = got?.ToJsonString() ?? "null";
+        var text = got.GetRawText();
         if (text.Length > 60) text = text[..57] + "...";
         return new SceneValueException($"expected {Expected(type)}, got {text}");
     }

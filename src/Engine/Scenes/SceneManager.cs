@@ -15,7 +15,7 @@ public sealed class SceneManager
     private readonly Queue<SceneLoadJob> _queue = new();
     private readonly List<GameObject> _outgoing = new();
     private SceneLoadJob? _loading;
-    private int _objectsPerFrame = 200;
+    private int _objectsPerFrame = 100;
 
     public SceneManager(World world) => _world = world;
 

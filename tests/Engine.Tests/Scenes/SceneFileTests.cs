@@ -132,7 +132,7 @@ public sealed class SceneFileTests : IDisposable
         int a = doc.IndexOf("a");
         var emptyId = doc.EnsureId(3, "rock");
         doc.SetField(a, "Sprout", "spots", SceneValue.List([SceneValue.Reference(emptyId), SceneValue.Reference("b", "Leaf")]));
-        doc.SetField("b", "Sprout", "label", SceneValue.Text("second"));
+        doc.SetField("b", "Sprout", "label", JsonValue.Create("second"));
         doc.Save();
 
         Assert.Equal("rock2", emptyId);

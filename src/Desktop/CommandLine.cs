@@ -4,7 +4,7 @@ using System.Text.RegularExpressions;
 namespace Cloudsprout.Desktop;
 
 /// <summary>How the game was asked to run; every field is optional and unset means "the usual".</summary>
-internal sealed record GameOptions
+public sealed record GameOptions
 {
     public string? DataDir { get; init; }
     public bool Headless { get; init; }

@@ -3,14 +3,15 @@ namespace Cloudsprout.Desktop;
 /// <summary>Where the save and settings live: --data-dir, else the XDG data folder.</summary>
 internal static class DataFolder
 {
-    public static string Resolve(string? requested)
+    public static string Resolve(string? requested) =>
+        Resolve(requested, Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+
+    public static string Resolve(string? requested, Func<string, string?> environment, string home)
     {
         if (requested != null) return Path.GetFullPath(requested);
         // XDG says a relative XDG_DATA_HOME is invalid and must be ignored.
-        string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        string baseDir = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
-            ? xdg
-            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        string? xdg = environment("XDG_DATA_HOME");
+        string baseDir = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg) ? xdg : Path.Combine(home, ".local", "share");
         return Path.Combine(baseDir, "cloudsprout");
     }
 

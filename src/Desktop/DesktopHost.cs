@@ -29,8 +29,7 @@ internal static class DesktopHost
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(WindowWidth, WindowHeight, Title);
-        if (!Raylib.IsWindowReady())
-            return Fail($"could not open a window on display '{Environment.GetEnvironmentVariable("DISPLAY")}'; run it under xvfb-run -a, or pass --headless");
+        if (!Raylib.IsWindowReady()) return Fail("could not open a window; run it under xvfb-run -a, or pass --headless");
         try
         {
             // Escape belongs to the game (back and close), not to quitting.

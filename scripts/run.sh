@@ -6,7 +6,11 @@ set -euo pipefail
 root="$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)"
 
 bash "$root/scripts/setup.sh"
-dotnet build "$root/src/Desktop/Cloudsprout.csproj" -c Release -nologo -v quiet -clp:NoSummary
+# Quiet when the build is fine; the whole log when it is not.
+if ! build_log="$(dotnet build "$root/src/Desktop/Cloudsprout.csproj" -c Release -nologo -v quiet 2>&1)"; then
+  echo "$build_log" >&2
+  exit 1
+fi
 game="$root/src/Desktop/bin/Release/net10.0/cloudsprout.dll"
 
 wants_window=1

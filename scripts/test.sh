@@ -6,7 +6,12 @@ root="$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)"
 cd "$root"
 
 bash scripts/setup.sh
-dotnet build Cloudsprout.slnx -c Release -nologo -v quiet -clp:NoSummary
+if ! build_log="$(dotnet build Cloudsprout.slnx -c Release -nologo -v quiet 2>&1)"; then
+  echo "$build_log"
+  echo "the build failed; no tests ran"
+  exit 1
+fi
+echo "build: ok (Release)"
 
 game="$root/src/Desktop/bin/Release/net10.0/cloudsprout.dll"
 work="$(mktemp -d)"

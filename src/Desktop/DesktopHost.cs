@@ -14,7 +14,7 @@ internal static class DesktopHost
     public const string Title = "Cloudsprout";
 
     /// <param name="createDrawer">Called once the window (and its GL context) exists.</param>
-    public static int Run(World world, GameOptions options, StopSignal stop, IFrameInput input, Func<IFrameDrawer> createDrawer)
+    public static int Run(World world, GameOptions options, StopSignal stop, Func<IFrameDrawer> createDrawer)
     {
         string? noDisplay = DisplayCheck.MissingDisplayReason();
         if (noDisplay != null) return Fail(noDisplay);
@@ -34,9 +34,9 @@ internal static class DesktopHost
         {
             // Escape belongs to the game (back and close), not to quitting.
             Raylib.SetExitKey(KeyboardKey.Null);
-            Raylib.SetTargetFPS(world.Time.TargetFrameRate);
+            Raylib.SetTargetFPS(world.Services.TargetFrameRate);
             using var drawer = createDrawer();
-            return Loop(world, stop, input, drawer, frameLimit, screenshot);
+            return Loop(world, stop, drawer, frameLimit, screenshot);
         }
         finally
         {
@@ -44,13 +44,11 @@ internal static class DesktopHost
         }
     }
 
-    private static int Loop(World world, StopSignal stop, IFrameInput input, IFrameDrawer drawer, int? frameLimit, string? screenshot)
+    private static int Loop(World world, StopSignal stop, IFrameDrawer drawer, int? frameLimit, string? screenshot)
     {
-        var application = world.Services.Application;
         for (int frame = 1; !Raylib.WindowShouldClose() && !stop.Requested; frame++)
         {
-            application.NotifyPause(Raylib.IsWindowMinimized());
-            input.Read(world.Input);
+            DesktopInput.Poll(world);
             world.Frame(Raylib.GetFrameTime());
 
             bool last = frame >= frameLimit;

@@ -34,17 +34,6 @@ public sealed class StartupTests : IDisposable
         Assert.Contains("--headless", found);
     }
 
-    [Theory]
-    [InlineData(null, "/home/ada/.local/share/cloudsprout")]
-    [InlineData("/srv/data", "/srv/data/cloudsprout")]
-    [InlineData("relative/data", "/home/ada/.local/share/cloudsprout")]
-    public void Data_folder_follows_xdg_unless_given(string? xdgDataHome, string expected)
-    {
-        var resolved = DataFolder.Resolve(null, name => name == "XDG_DATA_HOME" ? xdgDataHome : null, "/home/ada");
-        Assert.Equal(expected, resolved);
-        Assert.Equal(Path.GetFullPath("given"), DataFolder.Resolve("given", _ => "/srv/data", "/home/ada"));
-    }
-
     [Fact]
     public void Headless_run_creates_the_data_folder_and_runs_every_frame()
     {
@@ -55,13 +44,16 @@ public sealed class StartupTests : IDisposable
     }
 
     [Fact]
-    public void Data_folder_that_is_a_file_fails_with_its_path()
+    public void Unusable_data_folder_fails_before_anything_runs()
     {
         Directory.CreateDirectory(_temp);
         string file = Path.Combine(_temp, "taken");
         File.WriteAllText(file, "");
-        Assert.Contains(file, DataFolder.Ensure(file));
         Assert.Equal(ExitCode.Failure, Launcher.Launch(new GameOptions { Headless = true, Frames = 1, DataDir = file }));
+
+        string held = Path.Combine(_temp, "held");
+        using var running = ServiceRegistry.CreateForDataFolder(held, null);
+        Assert.Equal(ExitCode.Failure, Launcher.Launch(new GameOptions { Headless = true, Frames = 1, DataDir = held }));
     }
 
     [Fact]

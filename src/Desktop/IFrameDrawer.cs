@@ -2,12 +2,6 @@ using Cloudsprout.Engine;
 
 namespace Cloudsprout.Desktop;
 
-/// <summary>Fills the frame's input from the window, before the world runs the frame.</summary>
-internal interface IFrameInput
-{
-    void Read(InputState input);
-}
-
 /// <summary>
 /// Draws one frame of the world between the host's BeginDrawing and EndDrawing; owns the GPU
 /// resources it loads and frees them on dispose, while the window is still open.

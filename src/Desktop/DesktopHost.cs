@@ -1,0 +1,88 @@
+using Cloudsprout.Engine;
+using Raylib_cs;
+
+namespace Cloudsprout.Desktop;
+
+/// <summary>
+/// The windowed loop: read input, run the world's frame, draw it through one drawer, then handle
+/// the frame limit and the screenshot. Everything game-specific lives behind the seams.
+/// </summary>
+internal static class DesktopHost
+{
+    public const int WindowWidth = 540;
+    public const int WindowHeight = 960;
+    public const string Title = "Cloudsprout";
+
+    /// <param name="createDrawer">Called once the window (and its GL context) exists.</param>
+    public static int Run(World world, GameOptions options, StopSignal stop, Func<IFrameDrawer> createDrawer)
+    {
+        string? noDisplay = DisplayCheck.MissingDisplayReason();
+        if (noDisplay != null) return Fail(noDisplay);
+
+        string? screenshot = options.Screenshot == null ? null : Path.GetFullPath(options.Screenshot);
+        string? screenshotFolder = screenshot == null ? null : Path.GetDirectoryName(screenshot);
+        // Found out before the window opens and the frames run, not after.
+        if (screenshotFolder != null && !Directory.Exists(screenshotFolder))
+            return Fail($"cannot save the screenshot: the folder '{screenshotFolder}' does not exist");
+        int? frameLimit = options.Frames ?? (screenshot != null ? CommandLine.DefaultScreenshotFrames : null);
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(WindowWidth, WindowHeight, Title);
+        if (!Raylib.IsWindowReady()) return Fail("could not open a window; run it under xvfb-run -a, or pass --headless");
+        try
+        {
+            // Escape belongs to the game (back and close), not to quitting.
+            Raylib.SetExitKey(KeyboardKey.Null);
+            Raylib.SetTargetFPS(world.Services.TargetFrameRate);
+            using var drawer = createDrawer();
+            return Loop(world, stop, drawer, frameLimit, screenshot);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static int Loop(World world, StopSignal stop, IFrameDrawer drawer, int? frameLimit, string? screenshot)
+    {
+        for (int frame = 1; !Raylib.WindowShouldClose() && !stop.Requested; frame++)
+        {
+            DesktopInput.Poll(world);
+            world.Frame(Raylib.GetFrameTime());
+
+            bool last = frame >= frameLimit;
+            Raylib.BeginDrawing();
+            drawer.Draw(world);
+            string? captureError = last && screenshot != null ? Capture(screenshot) : null;
+            Raylib.EndDrawing();
+
+            if (captureError != null) return Fail(captureError);
+            if (last) break;
+        }
+        return ExitCode.Success;
+    }
+
+    private static string? Capture(string path)
+    {
+        // Pending batched drawing has to reach the framebuffer before it is read back.
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            if (!Raylib.ExportImage(image, path)) return $"could not write the screenshot '{path}'";
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+        Console.WriteLine($"cloudsprout: saved the screenshot to {path}");
+        return null;
+    }
+
+    private static int Fail(string reason)
+    {
+        Console.Error.WriteLine($"cloudsprout: {reason}");
+        return ExitCode.Failure;
+    }
+}

@@ -1,0 +1,72 @@
+using Cloudsprout.Desktop;
+using Cloudsprout.Engine;
+
+namespace Cloudsprout.Desktop.Tests;
+
+public sealed class StartupTests : IDisposable
+{
+    private readonly string _temp = Path.Combine(Path.GetTempPath(), "cloudsprout-tests-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_temp)) Directory.Delete(_temp, recursive: true);
+    }
+
+    [Theory]
+    [InlineData(null, null, true, "DISPLAY and WAYLAND_DISPLAY are unset")]
+    [InlineData("", "", true, "DISPLAY and WAYLAND_DISPLAY are unset")]
+    [InlineData(null, "wayland-0", true, "needs X11")]
+    [InlineData(":77", null, true, "cannot open the display ':77'")]
+    [InlineData(":0", null, true, null)]
+    [InlineData(":0", "wayland-0", true, null)]
+    [InlineData(null, null, false, null)]
+    public void Finds_out_whether_a_window_can_open(string? display, string? wayland, bool usesX11, string? reason)
+    {
+        var environment = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland };
+        string? found = DisplayCheck.MissingDisplayReason(name => environment.GetValueOrDefault(name), usesX11, d => d == ":0");
+        if (reason == null)
+        {
+            Assert.Null(found);
+            return;
+        }
+        Assert.Contains(reason, found);
+        Assert.Contains("xvfb-run -a", found);
+        Assert.Contains("--headless", found);
+    }
+
+    [Fact]
+    public void Headless_run_creates_the_data_folder_and_runs_every_frame()
+    {
+        string dataDir = Path.Combine(_temp, "nested", "data");
+        int code = Launcher.Launch(new GameOptions { Headless = true, Frames = 120, DataDir = dataDir, Seed = 5 });
+        Assert.Equal(ExitCode.Success, code);
+        Assert.True(Directory.Exists(dataDir));
+    }
+
+    [Fact]
+    public void Unusable_data_folder_fails_before_anything_runs()
+    {
+        Directory.CreateDirectory(_temp);
+        string file = Path.Combine(_temp, "taken");
+        File.WriteAllText(file, "");
+        Assert.Equal(ExitCode.Failure, Launcher.Launch(new GameOptions { Headless = true, Frames = 1, DataDir = file }));
+
+        string held = Path.Combine(_temp, "held");
+        using var running = ServiceRegistry.CreateForDataFolder(held, null);
+        Assert.Equal(ExitCode.Failure, Launcher.Launch(new GameOptions { Headless = true, Frames = 1, DataDir = held }));
+    }
+
+    [Fact]
+    public void Headless_frames_step_a_sixtieth_of_a_second_and_turn_the_sprout()
+    {
+        var world = new World(new ManualClock());
+        var sprout = PlaceholderScene.Build(world);
+        using var stop = new StopSignal();
+        HeadlessRunner.Run(world, 90, stop);
+
+        Assert.Equal(90, world.Time.FrameCount);
+        Assert.Equal(1.5f, world.Time.Time, 3);
+        float expectedYaw = 1.5f * sprout.GameObject.GetComponent<PlaceholderSpin>()!.DegreesPerSecond;
+        Assert.Equal(expectedYaw, sprout.EulerAngles.Y, 1);
+    }
+}

@@ -1,0 +1,110 @@
+using System.Numerics;
+
+namespace Cloudsprout.Engine;
+
+/// <summary>
+/// A shape on its object's layer that follows the object's world pose. Solid colliders block
+/// character and rigid bodies; triggers report bodies passing through them. A collider takes
+/// part in physics only while it is enabled on an active object.
+/// </summary>
+public abstract class Collider : Component
+{
+    private bool _isTrigger;
+    private WorldShape _shape;
+    private Bounds _bounds;
+    private int _shapeVersion;
+    private bool _shapeStale = true;
+
+    private protected Collider() { }
+
+    /// <summary>Slot in the physics world while registered, else -1.</summary>
+    internal int PhysicsId { get; set; } = -1;
+
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set
+        {
+            if (value && !CanBeTrigger) throw new InvalidOperationException($"{GetType().Name} is always solid.");
+            _isTrigger = value;
+        }
+    }
+
+    public int Layer => GameObject.Layer;
+
+    /// <summary>The world-space box around the collider.</summary>
+    public Bounds Bounds
+    {
+        get
+        {
+            Refresh();
+            return _bounds;
+        }
+    }
+
+    /// <summary>The point of the collider nearest to <paramref name="point"/>; the point itself when it is inside.</summary>
+    public Vector3 ClosestPoint(Vector3 point) => Shape.ClosestPoint(point);
+
+    /// <summary>A ray against this collider alone (enabled or not); a ray that starts inside does not hit it.</summary>
+    public bool Raycast(Ray ray, float maxDistance, out RaycastHit hit)
+    {
+        PhysicsWorld.CheckDistance(maxDistance);
+        if (Shape.Raycast(ray, maxDistance, out float distance, out var normal))
+        {
+            hit = new RaycastHit(this, ray.GetPoint(distance), normal, distance);
+            return true;
+        }
+        hit = default;
+        return false;
+    }
+
+    internal virtual bool CanBeTrigger => true;
+
+    /// <summary>The world shape for the current pose, recomputed only after the transform or a size changed.</summary>
+    internal ref readonly WorldShape Shape
+    {
+        get
+        {
+            Refresh();
+            return ref _shape;
+        }
+    }
+
+    private protected abstract WorldShape ComputeShape();
+
+    /// <summary>Called by subclasses when a size or centre changes.</summary>
+    private protected void ShapeChanged()
+    {
+        _shapeStale = true;
+        if (PhysicsId >= 0) World.Physics.Regrid(this);
+    }
+
+    private void Refresh()
+    {
+        int version = Transform.Version;
+        if (!_shapeStale && version == _shapeVersion) return;
+        _shape = ComputeShape();
+        _bounds = _shape.Bounds;
+        _shapeVersion = version;
+        _shapeStale = false;
+    }
+
+    protected internal sealed override void OnEnable() => World.Physics.Register(this);
+    protected internal sealed override void OnDisable() => World.Physics.Unregister(this);
+
+    private protected static float CheckSize(float value, string name)
+    {
+        if (!(value >= 0) || float.IsInfinity(value))
+            throw new ArgumentOutOfRangeException(name, value, "Must be a finite number, zero or more.");
+        return value;
+    }
+
+    private protected static Vector3 CheckFinite(Vector3 value, string name)
+    {
+        if (!float.IsFinite(value.X) || !float.IsFinite(value.Y) || !float.IsFinite(value.Z))
+            throw new ArgumentOutOfRangeException(name, value, "Must be finite.");
+        return value;
+    }
+
+    private protected static float MaxAbs(float a, float b) => MathF.Max(MathF.Abs(a), MathF.Abs(b));
+}

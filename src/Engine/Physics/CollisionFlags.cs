@@ -1,0 +1,11 @@
+namespace Cloudsprout.Engine;
+
+/// <summary>Where a character body touched something during its last move; flags combine.</summary>
+[Flags]
+public enum CollisionFlags
+{
+    None = 0,
+    Sides = 1,
+    Above = 2,
+    Below = 4,
+}

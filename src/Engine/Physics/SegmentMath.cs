@@ -67,10 +67,19 @@ internal static class SegmentMath
                 x1 = hi - inv * (hi - lo);
                 f1 = OutsideSq(la + ld * x1, h);
             }
-            else
+            else if (f1 > f2)
             {
                 lo = x1; x1 = x2; f1 = f2;
                 x2 = lo + inv * (hi - lo);
+                f2 = OutsideSq(la + ld * x2, h);
+            }
+            else
+            {
+                // A flat stretch (the segment runs along a face): close in on its middle.
+                lo = x1; hi = x2;
+                x1 = hi - inv * (hi - lo);
+                x2 = lo + inv * (hi - lo);
+                f1 = OutsideSq(la + ld * x1, h);
                 f2 = OutsideSq(la + ld * x2, h);
             }
         }

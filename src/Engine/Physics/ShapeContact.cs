@@ -65,7 +65,9 @@ internal static class ShapeContact
             contact.Depth = round.Radius - dist;
             contact.Normal = box.ToWorldDirection(outside / dist);
             contact.Point = s - contact.Normal * dist;
-            int axesOut = (MathF.Abs(outside.X) > 1e-6f ? 1 : 0) + (MathF.Abs(outside.Y) > 1e-6f ? 1 : 0) + (MathF.Abs(outside.Z) > 1e-6f ? 1 : 0);
+            float significant = dist * 1e-3f;
+            int axesOut = (MathF.Abs(outside.X) > significant ? 1 : 0) + (MathF.Abs(outside.Y) > significant ? 1 : 0)
+                + (MathF.Abs(outside.Z) > significant ? 1 : 0);
             contact.OnBoxEdge = axesOut >= 2;
             return true;
         }

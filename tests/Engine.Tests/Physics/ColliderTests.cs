@@ -1,0 +1,113 @@
+using System.Numerics;
+using Cloudsprout.Engine;
+
+namespace Cloudsprout.Engine.Tests.Physics;
+
+public class ColliderTests
+{
+    private static void Near(Vector3 expected, Vector3 actual)
+    {
+        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+    }
+
+    [Fact]
+    public void Bounds_follow_the_object_pose_for_every_shape()
+    {
+        var s = new PhysicsScene();
+        var go = new GameObject(s.World, "thing");
+        go.Transform.Position = new Vector3(10, 0, 0);
+        go.Transform.LocalScale = new Vector3(2, 1, 3);
+        go.Transform.Rotation = MathEx.Euler(0, 90, 0); // local x turns to world -z, local z to world x
+
+        var box = go.AddComponent<BoxCollider>();
+        box.Size = new Vector3(1, 2, 1);
+        box.Center = new Vector3(0, 1, 0);
+        var sphere = go.AddComponent<SphereCollider>();  // radius 0.5 scaled by the largest axis, 3
+        var capsule = go.AddComponent<CapsuleCollider>();
+        capsule.Direction = CapsuleAxis.Z;                 // length 2 × 3 = 6 along world x, radius 0.5 × 2 = 1
+
+        Near(new Vector3(10, 1, 0), box.Bounds.Center);
+        Near(new Vector3(3, 2, 2), box.Bounds.Size);
+        Near(new Vector3(3, 3, 3), sphere.Bounds.Size);
+        Near(new Vector3(7, -1, -1), capsule.Bounds.Min);
+        Near(new Vector3(13, 1, 1), capsule.Bounds.Max);
+
+        go.Transform.Position = new Vector3(0, 5, 0);
+        Near(new Vector3(0, 6, 0), box.Bounds.Center);
+    }
+
+    [Fact]
+    public void Closest_point_lies_on_the_surface_or_is_the_point_itself_inside()
+    {
+        var s = new PhysicsScene();
+        var box = s.Box(Vector3.Zero, new Vector3(2, 2, 2));
+        var sphere = s.Sphere(new Vector3(10, 0, 0), 1);
+        var cases = new (Collider collider, Vector3 point, Vector3 closest)[]
+        {
+            (box, new Vector3(5, 0.5f, 0), new Vector3(1, 0.5f, 0)),
+            (box, new Vector3(5, 5, 5), new Vector3(1, 1, 1)),
+            (box, new Vector3(0.2f, 0.3f, 0), new Vector3(0.2f, 0.3f, 0)),
+            (sphere, new Vector3(10, 4, 0), new Vector3(10, 1, 0)),
+            (sphere, new Vector3(10.5f, 0, 0), new Vector3(10.5f, 0, 0)),
+        };
+        foreach (var (collider, point, closest) in cases) Near(closest, collider.ClosestPoint(point));
+    }
+
+    [Fact]
+    public void Colliders_take_part_only_while_enabled_on_active_objects()
+    {
+        var s = new PhysicsScene();
+        var parent = new GameObject(s.World, "parent");
+        var sphere = s.Sphere(Vector3.Zero, 1);
+        sphere.Transform.SetParent(parent.Transform);
+        var buffer = new Collider?[4];
+        int Count() => s.Physics.OverlapSphere(Vector3.Zero, 0.5f, buffer);
+
+        Assert.Equal(1, Count());
+        sphere.Enabled = false;
+        Assert.Equal(0, Count());
+        sphere.Enabled = true;
+        parent.SetActive(false);
+        Assert.Equal(0, Count());
+        Assert.Equal(0, s.Physics.ColliderCount);
+        parent.SetActive(true);
+        Assert.Equal(1, Count());
+        s.World.Destroy(parent);
+        s.World.FlushDestroyed();
+        Assert.Equal(0, Count());
+        Assert.Equal(0, s.Physics.ColliderCount);
+    }
+
+    [Fact]
+    public void Moved_and_resized_colliders_are_found_where_they_are_now()
+    {
+        var s = new PhysicsScene();
+        var sphere = s.Sphere(Vector3.Zero, 0.5f);
+        var buffer = new Collider?[4];
+
+        sphere.Transform.Position = new Vector3(40, 0, 0);
+        s.Steps(1);
+        Assert.Equal(0, s.Physics.OverlapSphere(Vector3.Zero, 1, buffer));
+        Assert.Equal(1, s.Physics.OverlapSphere(new Vector3(40, 0, 0), 1, buffer));
+
+        // Once it has been seen moving, a move between steps is seen by the next query.
+        sphere.Transform.Position = new Vector3(80, 0, 0);
+        Assert.Equal(1, s.Physics.OverlapSphere(new Vector3(80, 0, 0), 1, buffer));
+
+        sphere.Radius = 30;
+        Assert.Equal(1, s.Physics.OverlapSphere(new Vector3(55, 0, 0), 1, buffer));
+        s.Physics.CellSize = 1.5f;
+        Assert.Equal(1, s.Physics.OverlapSphere(new Vector3(55, 0, 0), 1, buffer));
+    }
+
+    [Fact]
+    public void Bad_sizes_and_layers_are_refused()
+    {
+        var s = new PhysicsScene();
+        var box = s.Box(Vector3.Zero, Vector3.One);
+        Assert.Throws<ArgumentOutOfRangeException>(() => box.Size = new Vector3(1, -1, 1));
+        Assert.Throws<ArgumentOutOfRangeException>(() => s.Sphere(Vector3.Zero, 1).Radius = float.NaN);
+        var go = new GameObject(s.World, "odd") { Layer = 40 };
+        Assert.Throws<InvalidOperationException>(() => go.AddComponent<SphereCollider>());
+    }
+}

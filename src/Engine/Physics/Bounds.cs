@@ -21,16 +21,4 @@ public readonly record struct Bounds
     public Vector3 Min => Center - Extents;
     public Vector3 Max => Center + Extents;
 
-    public bool Contains(Vector3 point)
-    {
-        var d = Vector3.Abs(point - Center);
-        return d.X <= Extents.X && d.Y <= Extents.Y && d.Z <= Extents.Z;
-    }
-
-    public bool Intersects(Bounds other)
-    {
-        var d = Vector3.Abs(other.Center - Center);
-        var e = Extents + other.Extents;
-        return d.X <= e.X && d.Y <= e.Y && d.Z <= e.Z;
-    }
 }

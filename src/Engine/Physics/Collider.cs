@@ -14,6 +14,7 @@ public abstract class Collider : Component
     private Bounds _bounds;
     private int _shapeVersion;
     private bool _shapeStale = true;
+    private Transform? _transform;
 
     private protected Collider() { }
 
@@ -45,20 +46,10 @@ public abstract class Collider : Component
     /// <summary>The point of the collider nearest to <paramref name="point"/>; the point itself when it is inside.</summary>
     public Vector3 ClosestPoint(Vector3 point) => Shape.ClosestPoint(point);
 
-    /// <summary>A ray against this collider alone (enabled or not); a ray that starts inside does not hit it.</summary>
-    public bool Raycast(Ray ray, float maxDistance, out RaycastHit hit)
-    {
-        PhysicsWorld.CheckDistance(maxDistance);
-        if (Shape.Raycast(ray, maxDistance, out float distance, out var normal))
-        {
-            hit = new RaycastHit(this, ray.GetPoint(distance), normal, distance);
-            return true;
-        }
-        hit = default;
-        return false;
-    }
-
     internal virtual bool CanBeTrigger => true;
+
+    // Kept here so that checking a collider for motion touches one object less.
+    private Transform OwnTransform => _transform ??= Transform;
 
     /// <summary>The world shape for the current pose, recomputed only after the transform or a size changed.</summary>
     internal ref readonly WorldShape Shape
@@ -81,7 +72,7 @@ public abstract class Collider : Component
 
     private void Refresh()
     {
-        int version = Transform.Version;
+        int version = OwnTransform.Version;
         if (!_shapeStale && version == _shapeVersion) return;
         _shape = ComputeShape();
         _bounds = _shape.Bounds;

@@ -278,8 +278,7 @@ public sealed class PhysicsWorld
         for (int i = 0; i < n && found < results.Length; i++)
         {
             var c = _colliders[_candidates[i]]!;
-            if (!Accepts(c, layerMask, includeTriggers)) continue;
-            if (ShapeContact.Overlaps(query, c.Shape)) results[found++] = c;
+            if (ShapeContact.Overlaps(query, c.Shape) && Accepts(c, layerMask, includeTriggers)) results[found++] = c;
         }
         return found;
     }
@@ -405,7 +404,7 @@ public sealed class PhysicsWorld
     private static bool Accepts(Collider c, int layerMask, bool includeTriggers) =>
         (includeTriggers || !c.IsTrigger) && (uint)c.GameObject.Layer < 32 && (layerMask & (1 << c.GameObject.Layer)) != 0;
 
-    internal static void CheckDistance(float maxDistance)
+    private static void CheckDistance(float maxDistance)
     {
         if (!(maxDistance >= 0))
             throw new ArgumentOutOfRangeException(nameof(maxDistance), maxDistance, "The distance must be zero or more.");

@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Cloudsprout.Engine;
 
@@ -15,7 +17,6 @@ internal sealed class SpatialGrid
     private readonly float _inverseCell;
     private readonly Dictionary<long, Cell> _cells = new();
     private Item[] _items = new Item[64];
-    private int[] _marks = new int[64];
     private int _stamp;
     private int[] _large = new int[8];
     private int _largeCount;
@@ -82,8 +83,9 @@ internal sealed class SpatialGrid
         for (int y = r.Y0; y <= r.Y1; y++)
         for (int z = r.Z0; z <= r.Z1; z++)
         {
-            if (!_cells.TryGetValue(Key(x, y, z), out var cell)) continue;
-            var ids = cell.Ids;
+            ref var cell = ref CollectionsMarshal.GetValueRefOrNullRef(_cells, Key(x, y, z));
+            if (Unsafe.IsNullRef(ref cell)) continue;
+            var ids = cell.Ids!;
             for (int i = 0; i < cell.Count; i++) count = Consider(ids[i], min, max, ref buffer, count);
         }
         return count;
@@ -96,7 +98,7 @@ internal sealed class SpatialGrid
         LastVisited = 0;
         if (++_stamp == int.MaxValue)
         {
-            Array.Clear(_marks);
+            for (int i = 0; i < _items.Length; i++) _items[i].Mark = 0;
             _stamp = 1;
         }
     }
@@ -109,8 +111,10 @@ internal sealed class SpatialGrid
 
     public int AppendCell(int x, int y, int z, ref int[] buffer, int count)
     {
-        if (!_cells.TryGetValue(Key(x, y, z), out var cell)) return count;
-        for (int i = 0; i < cell.Count; i++) count = Append(cell.Ids[i], ref buffer, count);
+        ref var cell = ref CollectionsMarshal.GetValueRefOrNullRef(_cells, Key(x, y, z));
+        if (Unsafe.IsNullRef(ref cell)) return count;
+        var ids = cell.Ids!;
+        for (int i = 0; i < cell.Count; i++) count = Append(ids[i], ref buffer, count);
         return count;
     }
 
@@ -128,9 +132,9 @@ internal sealed class SpatialGrid
     private int Consider(int id, Vector3 min, Vector3 max, ref int[] buffer, int count)
     {
         LastVisited++;
-        if (_marks[id] == _stamp) return count;
-        _marks[id] = _stamp;
         ref var item = ref _items[id];
+        if (item.Mark == _stamp) return count;
+        item.Mark = _stamp;
         if (item.Min.X > max.X || item.Max.X < min.X || item.Min.Y > max.Y || item.Max.Y < min.Y
             || item.Min.Z > max.Z || item.Max.Z < min.Z) return count;
         if (count == buffer.Length) Array.Resize(ref buffer, buffer.Length * 2);
@@ -141,8 +145,9 @@ internal sealed class SpatialGrid
     private int Append(int id, ref int[] buffer, int count)
     {
         LastVisited++;
-        if (_marks[id] == _stamp) return count;
-        _marks[id] = _stamp;
+        ref var item = ref _items[id];
+        if (item.Mark == _stamp) return count;
+        item.Mark = _stamp;
         if (count == buffer.Length) Array.Resize(ref buffer, buffer.Length * 2);
         buffer[count] = id;
         return count + 1;
@@ -168,8 +173,7 @@ internal sealed class SpatialGrid
         for (int y = r.Y0; y <= r.Y1; y++)
         for (int z = r.Z0; z <= r.Z1; z++)
         {
-            long key = Key(x, y, z);
-            if (!_cells.TryGetValue(key, out var cell)) _cells.Add(key, cell = new Cell());
+            ref var cell = ref CollectionsMarshal.GetValueRefOrAddDefault(_cells, Key(x, y, z), out _);
             cell.Add(id);
         }
     }
@@ -188,7 +192,7 @@ internal sealed class SpatialGrid
         for (int x = r.X0; x <= r.X1; x++)
         for (int y = r.Y0; y <= r.Y1; y++)
         for (int z = r.Z0; z <= r.Z1; z++)
-            _cells[Key(x, y, z)].Remove(id); // emptied cells stay, so revisiting them costs nothing
+            CollectionsMarshal.GetValueRefOrNullRef(_cells, Key(x, y, z)).Remove(id); // emptied cells stay, so revisiting them costs nothing
     }
 
     private CellRange RangeOf(Vector3 min, Vector3 max, out bool large)
@@ -209,7 +213,6 @@ internal sealed class SpatialGrid
         if (id < _items.Length) return;
         int size = Math.Max(id + 1, _items.Length * 2);
         Array.Resize(ref _items, size);
-        Array.Resize(ref _marks, size);
     }
 
     private static long Key(int x, int y, int z) =>
@@ -220,16 +223,18 @@ internal sealed class SpatialGrid
         public Vector3 Min, Max;
         public CellRange Range;
         public int LargeSlot;
+        public int Mark; // the query stamp that last saw it, so an item in several cells counts once
         public bool Present;
     }
 
-    private sealed class Cell
+    private struct Cell
     {
-        public int[] Ids = new int[4];
+        public int[]? Ids;
         public int Count;
 
         public void Add(int id)
         {
+            Ids ??= new int[4];
             if (Count == Ids.Length) Array.Resize(ref Ids, Ids.Length * 2);
             Ids[Count++] = id;
         }
@@ -238,7 +243,7 @@ internal sealed class SpatialGrid
         {
             for (int i = 0; i < Count; i++)
             {
-                if (Ids[i] != id) continue;
+                if (Ids![i] != id) continue;
                 Ids[i] = Ids[--Count];
                 return;
             }

@@ -20,5 +20,4 @@ public readonly record struct Bounds
     public Vector3 Size => Extents * 2f;
     public Vector3 Min => Center - Extents;
     public Vector3 Max => Center + Extents;
-
 }

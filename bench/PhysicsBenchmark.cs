@@ -36,7 +36,7 @@ public sealed class PhysicsBenchmark : IBenchmark
                 output.WriteLine($"{count,9}  {radius,6}  {r.Hits,10:F1}  {r.Visited,13:F1}  {r.NsPerQuery,17:F0}  {r.NsPerQuery / Math.Max(1, r.Visited),10:F2}  {r.BytesPerQuery,11:F1}");
             }
             var step = MeasureIdleStep(world);
-            output.WriteLine($"{count,9}  idle physics step: {step.Microseconds:F1} µs, {step.Bytes:F1} bytes");
+            output.WriteLine($"{count,9}  idle frame with one physics step: {step.Microseconds:F1} µs, {step.Bytes:F1} bytes");
         }
         output.WriteLine();
         foreach (float radius in Radii)
@@ -58,7 +58,7 @@ public sealed class PhysicsBenchmark : IBenchmark
             go.Transform.Position = new Vector3(Coordinate(random), (float)random.NextDouble(), Coordinate(random));
             go.AddComponent<SphereCollider>().Radius = 0.2f + 0.4f * (float)random.NextDouble();
         }
-        world.Physics.Step(0.02f);
+        world.Frame(0.02f);
         return world;
     }
 
@@ -113,13 +113,13 @@ public sealed class PhysicsBenchmark : IBenchmark
     private static (double Microseconds, double Bytes) MeasureIdleStep(World world)
     {
         const int steps = 200;
-        for (int i = 0; i < 20; i++) world.Physics.Step(0.02f);
+        for (int i = 0; i < 20; i++) world.Frame(0.02f);
         var times = new double[steps];
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < steps; i++)
         {
             long start = Stopwatch.GetTimestamp();
-            world.Physics.Step(0.02f);
+            world.Frame(0.02f); // one fixed step; nothing else runs in this world
             times[i] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
         }
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;

@@ -83,8 +83,8 @@ public sealed class PhysicsWorld
     /// <summary>Trigger and body pairs overlapping as of the last step.</summary>
     public int TriggerPairCount => _triggers.PairCount;
 
-    /// <summary>Grid items the last query looked at: what its cell walk cost.</summary>
-    internal int LastQueryVisited => _grid.LastVisited;
+    /// <summary>Grid items the last query looked at, before any shape test: what its cell walk cost (for tuning <see cref="CellSize"/>).</summary>
+    public int LastQueryVisited => _grid.LastVisited;
 
     // ---- registration ----------------------------------------------------------------
 

@@ -102,6 +102,17 @@ public sealed class Sequence : Tween
     {
         // Back to front, so where items share a property the earliest one's start wins.
         RenderStart();
+        ResetItems();
+    }
+
+    internal override void ResetForNextLoop()
+    {
+        base.ResetForNextLoop();
+        ResetItems();
+    }
+
+    private void ResetItems()
+    {
         for (int i = 0; i < _items.Count; i++) _items[i].ResetForNextLoop();
     }
 

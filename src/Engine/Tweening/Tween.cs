@@ -71,6 +71,7 @@ public abstract class Tween
     {
         RequireTopLevel();
         if (!IsActive || _finishing) return;
+        if (TargetIsDead) { Drop(); return; }
         if (!_started) Begin();
         if (IsActive) Finish();
     }
@@ -152,7 +153,8 @@ public abstract class Tween
             Finish();
             return;
         }
-        int loop = (int)(t / Duration);
+        // Endless loops of a tiny duration could count past int in one long frame.
+        int loop = (int)MathF.Min(t / Duration, int.MaxValue / 2);
         if (loop > _loop)
         {
             RenderEnd();
@@ -165,7 +167,7 @@ public abstract class Tween
     }
 
     /// <summary>Readies it for its sequence's next loop: it will play again from its start.</summary>
-    internal void ResetForNextLoop()
+    internal virtual void ResetForNextLoop()
     {
         if (_killed) return;
         _completed = false;

@@ -109,10 +109,10 @@ public class TransformTweenTests
         var (world, t) = Scene();
         var startPosition = new Vector3(0.3f, 1.7f, -2.1f);
         var startScale = new Vector3(1.1f, 0.9f, 1.3f);
-        var startRotation = MathEx.Euler(12, 34, 56);
         t.LocalPosition = startPosition;
         t.LocalScale = startScale;
-        t.LocalRotation = startRotation;
+        t.LocalRotation = MathEx.Euler(12, 34, 56);
+        var startRotation = t.LocalRotation;
         var punch = new Vector3(0.5f, 0.5f, 0.5f);
         var tween = channel switch
         {
@@ -160,8 +160,8 @@ public class TransformTweenTests
     public void Shakes_stay_within_their_strength_on_their_axes_and_end_where_they_started()
     {
         var (world, t) = Scene();
-        var start = MathEx.Euler(0, 45, 0);
-        t.LocalRotation = start;
+        t.LocalRotation = MathEx.Euler(0, 45, 0);
+        var start = t.LocalRotation;
         t.LocalPosition = new Vector3(2, 0, 0);
         t.ShakeRotation(0.25f, new Vector3(0, 0, 20), vibrato: 10, randomness: 90);
         t.ShakePosition(0.25f, new Vector3(0.5f, 0, 0), vibrato: 10, randomness: 90, fadeOut: false);

@@ -1,9 +1,9 @@
 namespace Cloudsprout.Engine;
 
 /// <summary>
-/// Something that plays over time: a single animated value or a sequence of them. Tweens start
-/// on the frame after they are created (after their delay), capture their start values then, and
-/// are dropped once complete or killed. Configure them with the fluent methods of
+/// Something that plays over time: a single animated value or a sequence of them. A tween first
+/// moves in the tween step that follows its creation, reads its start values when its delay has
+/// passed, and is dropped once complete or killed. Configure them with the fluent methods of
 /// <see cref="TweenSettings"/>.
 /// </summary>
 public abstract class Tween
@@ -22,7 +22,7 @@ public abstract class Tween
     private bool _paused;
     private bool _finishing;
 
-    protected Tween(float duration)
+    private protected Tween(float duration)
     {
         if (!(duration >= 0f) || float.IsInfinity(duration))
             throw new ArgumentOutOfRangeException(nameof(duration), duration, "A tween's duration must be a finite number of seconds, zero or more.");

@@ -23,7 +23,7 @@ public static class TweenSettings
         return tween;
     }
 
-    /// <summary>With <paramref name="realTime"/> the tween runs on unscaled time and ignores the time scale.</summary>
+    /// <summary>With <paramref name="realTime"/> the tween runs on unscaled time and ignores the time scale (items of a sequence follow the sequence's clock).</summary>
     public static T SetUpdate<T>(this T tween, bool realTime) where T : Tween
     {
         tween.ConfigureRealTime(realTime);

@@ -1,7 +1,7 @@
 namespace Cloudsprout.Engine;
 
 /// <summary>A tween of one value: eases its progress through each loop and shows the value there.</summary>
-public abstract class Tweener : Tween
+internal abstract class Tweener : Tween
 {
     protected Tweener(float duration) : base(duration) { }
 

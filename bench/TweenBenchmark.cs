@@ -63,7 +63,7 @@ public sealed class TweenBenchmark : IBenchmark
 
         output.WriteLine($"objects {Objects}, running tweens {world.Tweens.Count}");
         output.WriteLine($"creation: {created / (double)Objects:F0} bytes per object (object, transform and its tweens)");
-        output.WriteLine($"frame: {watch.Elapsed.TotalMilliseconds * 1000 / Frames:F1} us for all tweens");
+        output.WriteLine($"frame: {watch.Elapsed.TotalMilliseconds * 1000 / Frames:F1} us per world frame (nothing but tweens runs)");
         output.WriteLine($"allocated while running: {allocated} bytes over {Frames} frames ({allocated / (double)Frames:F1} per frame)");
         if (sink == 42f) output.WriteLine();
     }

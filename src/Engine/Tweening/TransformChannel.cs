@@ -1,0 +1,4 @@
+namespace Cloudsprout.Engine;
+
+/// <summary>The local property of a transform that a punch or shake moves.</summary>
+internal enum TransformChannel { Position, Rotation, Scale }

@@ -1,5 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
+using Mesh = Raylib_cs.Mesh;
+using Material = Raylib_cs.Material;
+using Camera = Cloudsprout.Engine.Camera;
 using EngineColor = Cloudsprout.Engine.Color;
 using RaylibColor = Raylib_cs.Color;
 

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Cloudsprout.Engine;
 using Raylib_cs;
+using Mesh = Raylib_cs.Mesh;
+using Material = Raylib_cs.Material;
+using Camera = Cloudsprout.Engine.Camera;
 using Color = Cloudsprout.Engine.Color;
 
 namespace Cloudsprout.Desktop;

@@ -1,0 +1,70 @@
+namespace Cloudsprout.Engine;
+
+/// <summary>
+/// Draws a mesh with a material at its object's pose while enabled. Renderers sharing a mesh
+/// and a material draw in one instanced batch; reading <see cref="Material"/> gives this
+/// renderer its own copy (and its own draw call), as a per-object tint or scroll needs.
+/// </summary>
+public sealed class MeshRenderer : Component, IRenderListItem
+{
+    private Material? _material;
+    private bool _ownsMaterial;
+    private Bounds _worldBounds;
+    private Mesh? _boundsMesh;
+    private int _boundsMeshVersion = -1, _boundsTransformVersion = -1;
+
+    int IRenderListItem.RenderSlot { get; set; } = -1;
+
+    public Mesh? Mesh { get; set; }
+
+    /// <summary>The material as given, possibly shared with other renderers.</summary>
+    public Material? SharedMaterial
+    {
+        get => _material;
+        set { _material = value; _ownsMaterial = false; }
+    }
+
+    /// <summary>This renderer's own material: a copy of the shared one made on first use.</summary>
+    public Material Material
+    {
+        get
+        {
+            if (!_ownsMaterial)
+            {
+                _material = _material?.Clone() ?? new Material(Name);
+                _ownsMaterial = true;
+            }
+            return _material!;
+        }
+        set => SharedMaterial = value;
+    }
+
+    /// <summary>Whether this renderer draws into the shadow map (its material must cast too). Grass should not.</summary>
+    public bool CastShadows { get; set; } = true;
+    public bool ReceiveShadows { get; set; } = true;
+
+    public bool CastsShadowsNow => CastShadows && _material is { CastsShadows: true, Mode: RenderMode.Opaque };
+    public bool ReceivesShadowsNow => ReceiveShadows && _material is { ReceivesShadows: true };
+
+    /// <summary>The mesh's bounds in world space, recomputed only after the mesh or the pose changed.</summary>
+    public Bounds WorldBounds
+    {
+        get
+        {
+            var mesh = Mesh;
+            if (mesh == null) return new Bounds(Transform.Position, default);
+            var t = Transform;
+            if (mesh != _boundsMesh || mesh.Version != _boundsMeshVersion || t.Version != _boundsTransformVersion)
+            {
+                _worldBounds = mesh.Bounds.Transform(t.LocalToWorld);
+                _boundsMesh = mesh;
+                _boundsMeshVersion = mesh.Version;
+                _boundsTransformVersion = t.Version;
+            }
+            return _worldBounds;
+        }
+    }
+
+    protected internal override void OnEnable() => World.Rendering.MeshRenderers.Add(this);
+    protected internal override void OnDisable() => World.Rendering.MeshRenderers.Remove(this);
+}

@@ -1,0 +1,54 @@
+namespace Cloudsprout.Engine;
+
+/// <summary>
+/// What a world has to draw: the live renderers of each kind (they join when enabled and
+/// leave when disabled or destroyed), the cameras and lights, the shared light and fog
+/// settings, and the screen size in pixels that cameras project onto. Reached as
+/// <see cref="World.Rendering"/>. The renderer reads it once a frame; nothing here draws.
+/// </summary>
+public sealed class RenderScene
+{
+    public const int DefaultScreenWidth = 540;
+    public const int DefaultScreenHeight = 960;
+
+    private readonly List<Camera> _cameras = new();
+    private readonly List<DirectionalLight> _lights = new();
+
+    public RenderSettings Settings { get; } = new();
+    public RenderList<MeshRenderer> MeshRenderers { get; } = new();
+    public RenderList<ParticleSystem> ParticleSystems { get; } = new();
+    public RenderList<LineRenderer> LineRenderers { get; } = new();
+    public IReadOnlyList<Camera> Cameras => _cameras;
+    public IReadOnlyList<DirectionalLight> Lights => _lights;
+
+    /// <summary>The camera that draws the world: the earliest enabled one still live.</summary>
+    public Camera? MainCamera => _cameras.Count > 0 ? _cameras[0] : null;
+
+    /// <summary>The light that lights and shadows the world: the earliest enabled one still live.</summary>
+    public DirectionalLight? MainLight => _lights.Count > 0 ? _lights[0] : null;
+
+    public int ScreenWidth { get; private set; } = DefaultScreenWidth;
+    public int ScreenHeight { get; private set; } = DefaultScreenHeight;
+
+    /// <summary>The host sets the window's drawable size (the renderer keeps it current each frame).</summary>
+    public void SetScreenSize(int width, int height)
+    {
+        if (width <= 0 || height <= 0)
+            throw new ArgumentOutOfRangeException(nameof(width), $"Screen size {width} x {height} must be positive.");
+        ScreenWidth = width;
+        ScreenHeight = height;
+    }
+
+    internal void Add(Camera camera) => AddOrdered(_cameras, camera);
+    internal void Remove(Camera camera) => _cameras.Remove(camera);
+    internal void Add(DirectionalLight light) => AddOrdered(_lights, light);
+    internal void Remove(DirectionalLight light) => _lights.Remove(light);
+
+    private static void AddOrdered<T>(List<T> list, T item) where T : Component
+    {
+        if (list.Contains(item)) return;
+        int i = list.Count;
+        while (i > 0 && list[i - 1].Sequence > item.Sequence) i--;
+        list.Insert(i, item);
+    }
+}

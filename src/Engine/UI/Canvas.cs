@@ -38,6 +38,9 @@ public sealed class Canvas : Component
         }
     }
 
+    /// <summary>Changes whenever the canvas' size in its own units changes.</summary>
+    public int LayoutVersion { get; private set; }
+
     /// <summary>Screen pixels per canvas unit.</summary>
     public float ScaleFactor { get; private set; } = 1f;
 
@@ -105,7 +108,8 @@ public sealed class Canvas : Component
         if (scale <= 0 || !float.IsFinite(scale)) scale = 1f;
         ScaleFactor = scale;
         var size = wider ? reference : new Vector2(reference.X, screen.Y / scale);
-        _rect = new Rect(-size.X * 0.5f, -size.Y * 0.5f, size.X, size.Y);
+        var rect = new Rect(-size.X * 0.5f, -size.Y * 0.5f, size.X, size.Y);
+        if (rect != _rect) { _rect = rect; LayoutVersion++; }
         _valid = true;
 
         var parentScale = Transform.Parent?.LossyScale ?? Vector3.One;

@@ -18,7 +18,9 @@ public sealed class UiRect : Component
     private Vector2 _anchorReference;
     private bool _synced;
     private bool _dirty = true;
-    private UiRect? _syncedParent;
+    private Component? _syncedParent;
+    private Component? _parentSource;
+    private Transform? _parentTransform;
     private Transform? _syncedParentTransform;
     private int _syncedParentVersion = -1;
     private Canvas? _ownCanvas;
@@ -131,15 +133,26 @@ public sealed class UiRect : Component
 
     private Rect ParentRect()
     {
-        var parent = ParentUiRect();
-        return parent?.Rect ?? default;
+        ResolveParent(out var rect, out _);
+        return rect;
     }
 
-    private UiRect? ParentUiRect()
+    /// <summary>The rectangle this one is laid out in: a parent canvas' or a parent UI rectangle's.</summary>
+    private void ResolveParent(out Rect rect, out int version)
     {
         var pt = Transform.Parent;
-        if (pt == _syncedParentTransform && _syncedParent is { IsDestroyed: false }) return _syncedParent;
-        return pt?.GameObject.GetComponent<UiRect>();
+        if (pt != _parentTransform || _parentSource is null or Component { IsDestroyed: true })
+        {
+            _parentTransform = pt;
+            var parent = pt?.GameObject;
+            _parentSource = (Component?)parent?.GetComponent<Canvas>() ?? parent?.GetComponent<UiRect>();
+        }
+        switch (_parentSource)
+        {
+            case Canvas canvas: rect = canvas.Rect; version = canvas.LayoutVersion; break;
+            case UiRect ui: rect = ui.Rect; version = ui.LayoutVersion; break;
+            default: rect = default; version = 0; break;
+        }
     }
 
     private Canvas? OwnCanvas()
@@ -165,11 +178,13 @@ public sealed class UiRect : Component
             return;
         }
 
+        ResolveParent(out var parentRect, out int parentVersion);
         var parentTransform = Transform.Parent;
-        var parent = ParentUiRect();
-        var parentRect = parent?.Rect ?? default;
-        int parentVersion = parent?.LayoutVersion ?? 0;
-        bool parentChanged = parentTransform != _syncedParentTransform || parent != _syncedParent;
+        var source = _parentSource;
+        // a new parent transform keeps the pose the Transform chose; a parent rectangle that
+        // merely appeared or changed carries the pivot along with its anchors
+        bool reparented = parentTransform != _syncedParentTransform;
+        bool parentChanged = reparented || source != _syncedParent;
         if (!_dirty && !parentChanged && parentVersion == _syncedParentVersion && _synced) return;
 
         var anchorMinPos = parentRect.Min + parentRect.Size * _anchorMin;
@@ -178,7 +193,7 @@ public sealed class UiRect : Component
         var p = Transform.LocalPosition;
         if (!_synced)
             Transform.LocalPosition = new Vector3(reference + new Vector2(p.X, p.Y), p.Z);
-        else if (!parentChanged && reference != _anchorReference)
+        else if (!reparented && reference != _anchorReference)
             Transform.LocalPosition = new Vector3(new Vector2(p.X, p.Y) + reference - _anchorReference, p.Z);
         _anchorReference = reference;
 
@@ -188,7 +203,7 @@ public sealed class UiRect : Component
 
         _synced = true;
         _dirty = false;
-        _syncedParent = parent;
+        _syncedParent = source;
         _syncedParentTransform = parentTransform;
         _syncedParentVersion = parentVersion;
     }

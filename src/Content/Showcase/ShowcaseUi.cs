@@ -38,11 +38,12 @@ public static class ShowcaseUi
         b.Icon("GemIcon", gems.Transform, IconId.Gem, new Vector2(0, 0.5f), 104, new Vector2(-4, 0), pivot: new Vector2(0, 0.5f));
         b.Label("GemAmount", gems.Transform, "38", 60, new Vector2(150, 96), new Vector2(100, 0), TextAlignment.Left, anchor: new Vector2(0, 0.5f), pivot: new Vector2(0, 0.5f));
 
-        var title = b.Label("Title", root, "Cloudsprout", 132, new Vector2(1000, 170), new Vector2(0, -200), TextAlignment.Center, anchor: new Vector2(0.5f, 1));
+        var title = b.Label("Title", root, "Cloudsprout", 132, new Vector2(1000, 170), new Vector2(0, -230), TextAlignment.Center, anchor: new Vector2(0.5f, 1));
         title.UseOutlinedStyle(9f);
 
         // the shop panel
-        var panel = b.Sliced("Panel", root, IconId.Panel, Cream, new Vector2(0.5f, 0.5f), new Vector2(920, 880), new Vector2(0, 170));
+        b.Sliced("PanelShadow", root, IconId.Panel, new Color(0.05f, 0.08f, 0.2f, 0.18f), new Vector2(0.5f, 0.5f), new Vector2(920, 880), new Vector2(0, 110));
+        var panel = b.Sliced("Panel", root, IconId.Panel, Cream, new Vector2(0.5f, 0.5f), new Vector2(920, 880), new Vector2(0, 130));
         panel.GameObject.AddComponent<OpacityGroup>();
         var header = b.Sliced("Header", panel.Transform, IconId.Panel, Color.FromHex("#FFB547"), new Vector2(0.5f, 1), new Vector2(600, 120), new Vector2(0, 10), pivot: new Vector2(0.5f, 0.5f));
         b.Label("HeaderText", header.Transform, "Daily Shop", 72, new Vector2(580, 110), Vector2.Zero, TextAlignment.Center).UseOutlinedStyle(6f);
@@ -51,32 +52,34 @@ public static class ShowcaseUi
         b.Icon("CloseX", close.Transform, IconId.Close, new Vector2(0.5f, 0.5f), 88, Vector2.Zero).RaycastTarget = false;
 
         // radial coin: a faint full coin under a filling one
-        var slot = b.Icon("CoinSlot", panel.Transform, IconId.Coin, new Vector2(0.5f, 1), 280, new Vector2(-220, -260), color: new Color(1, 1, 1, 0.28f));
-        var radial = b.Icon("RadialCoin", slot.Transform, IconId.Coin, new Vector2(0.5f, 0.5f), 280, Vector2.Zero);
+        var slot = b.Icon("CoinSlot", panel.Transform, IconId.Coin, new Vector2(0.5f, 1), 260, new Vector2(-220, -230), color: new Color(1, 1, 1, 0.28f));
+        var radial = b.Icon("RadialCoin", slot.Transform, IconId.Coin, new Vector2(0.5f, 0.5f), 260, Vector2.Zero);
         radial.FillMethod = FillMethod.Radial360;
         radial.FillOrigin = FillOrigin.Top;
         radial.FillClockwise = true;
         radial.FillAmount = 0.7f;
-        var percent = b.Label("Percent", slot.Transform, "70%", 64, new Vector2(260, 80), new Vector2(0, -180), TextAlignment.Center);
+        var percent = b.Label("Percent", slot.Transform, "70%", 56, new Vector2(260, 70), new Vector2(0, -160), TextAlignment.Center);
         percent.UseOutlinedStyle(6f);
         radial.GameObject.AddComponent<FillCycle>().Label = percent;
 
         // a round avatar: the egg inside a circular mask
-        var frame = b.Icon("AvatarFrame", panel.Transform, IconId.Circle, new Vector2(0.5f, 1), 280, new Vector2(220, -260), color: Color.FromHex("#8FD3F7"));
+        var ring = b.Icon("AvatarRing", panel.Transform, IconId.Circle, new Vector2(0.5f, 1), 280, new Vector2(220, -230), color: Color.FromHex("#FFB547"));
+        ring.RaycastTarget = false;
+        var frame = b.Icon("AvatarFrame", ring.Transform, IconId.Circle, new Vector2(0.5f, 0.5f), 244, Vector2.Zero, color: Color.FromHex("#8FD3F7"));
         frame.GameObject.AddComponent<Mask>().Shape = MaskShape.Circle;
-        var egg = b.Icon("AvatarEgg", frame.Transform, IconId.Egg, new Vector2(0.5f, 0.5f), 300, new Vector2(0, -60));
+        var egg = b.Icon("AvatarEgg", frame.Transform, IconId.Egg, new Vector2(0.5f, 0.5f), 250, new Vector2(0, -40));
         egg.Transform.LocalEulerAngles = new Vector3(0, 0, 12);
-        b.Label("AvatarName", frame.Transform, "Pip", 60, new Vector2(260, 80), new Vector2(0, -180), TextAlignment.Center).UseOutlinedStyle(6f);
+        b.Label("AvatarName", ring.Transform, "Pip", 56, new Vector2(260, 70), new Vector2(0, -160), TextAlignment.Center).UseOutlinedStyle(6f);
 
         // price line with inline icons
-        var price = b.Label("Price", panel.Transform, "Price: <sprite=0> 25 <color=#FFD700>gold</color>", 64, new Vector2(840, 90), new Vector2(0, -70), TextAlignment.Center);
+        var price = b.Label("Price", panel.Transform, "Price: <sprite=0> 25 <color=#FFD700>gold</color>", 64, new Vector2(840, 90), new Vector2(0, -110), TextAlignment.Center);
         price.UseOutlinedStyle(6f);
-        var note = b.Label("Note", panel.Transform, "Win <sprite=2> trophies and <sprite=1> gems to unlock <color=#7FD36B>new friends</color> for your cloud!", 44, new Vector2(780, 120), new Vector2(0, -175), TextAlignment.Center);
+        var note = b.Label("Note", panel.Transform, "Win <sprite=2> trophies and <sprite=1> gems to unlock <color=#7FD36B>new friends</color> for your cloud!", 44, new Vector2(780, 120), new Vector2(0, -220), TextAlignment.Center);
         note.Color = Ink;
         note.Bold = false;
 
         // progress bar: a sliced pill filling from the left
-        var bar = b.Sliced("Bar", panel.Transform, IconId.Pill, new Color(0.16f, 0.18f, 0.3f, 0.22f), new Vector2(0.5f, 0f), new Vector2(760, 64), new Vector2(0, 100));
+        var bar = b.Sliced("Bar", panel.Transform, IconId.Pill, new Color(0.16f, 0.18f, 0.3f, 0.22f), new Vector2(0.5f, 0f), new Vector2(760, 64), new Vector2(0, 90));
         var fill = b.Sliced("BarFill", bar.Transform, IconId.Pill, Green, new Vector2(0.5f, 0.5f), new Vector2(748, 52), Vector2.Zero);
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0.64f;

@@ -112,6 +112,23 @@ public class LayoutTests
     }
 
     [Fact]
+    public void Anchors_set_while_building_hold_once_the_canvas_wakes()
+    {
+        var world = new World();
+        world.Input.ScreenSize = new Vector2(540, 960);
+        UiRect corner;
+        using (world.BeginBuild())
+        {
+            var canvas = new GameObject(world, "canvas").AddComponent<Canvas>();
+            corner = UiFixture.Rect("corner", canvas.Transform, new Vector2(0, 1), new Vector2(100, 100), Vector2.Zero);
+            corner.Pivot = new Vector2(0, 1);
+            corner.AnchoredPosition = new Vector2(20, -20);
+        }
+        Assert.Equal(new Vector2(20, -20), corner.AnchoredPosition);
+        Assert.Equal(new Vector2(10, 950), corner.Transform.Position.AsVector2());
+    }
+
+    [Fact]
     public void Screen_positions_move_the_pivot_in_pixels()
     {
         var ui = new UiFixture(1080, 1920);

@@ -1,0 +1,47 @@
+using Raylib_cs;
+using EngineTexture = Cloudsprout.Engine.Texture2D;
+using EngineFilter = Cloudsprout.Engine.TextureFilter;
+
+namespace Cloudsprout.Desktop.Ui;
+
+/// <summary>Game textures uploaded to the GPU on first use and again when their pixels change.</summary>
+internal sealed class UiTextures : IDisposable
+{
+    private readonly Dictionary<EngineTexture, (Texture2D Gpu, int Version)> _uploaded = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>The GPU texture id; 0 for none, which draws plain colour.</summary>
+    public unsafe uint Get(EngineTexture? texture)
+    {
+        if (texture == null) return Rlgl.GetTextureIdDefault();
+        if (_uploaded.TryGetValue(texture, out var entry))
+        {
+            if (entry.Version == texture.Version) return entry.Gpu.Id;
+            fixed (byte* p = texture.Pixels) Raylib.UpdateTexture(entry.Gpu, p);
+            if (texture.Mipmaps) Raylib.GenTextureMipmaps(ref entry.Gpu);
+            _uploaded[texture] = (entry.Gpu, texture.Version);
+            return entry.Gpu.Id;
+        }
+        Texture2D gpu;
+        fixed (byte* p = texture.Pixels)
+        {
+            var image = new Image { Data = p, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            gpu = Raylib.LoadTextureFromImage(image);
+        }
+        if (texture.Mipmaps) Raylib.GenTextureMipmaps(ref gpu);
+        Raylib.SetTextureFilter(gpu, texture.Filter switch
+        {
+            EngineFilter.Point => Raylib_cs.TextureFilter.Point,
+            EngineFilter.Trilinear when texture.Mipmaps => Raylib_cs.TextureFilter.Trilinear,
+            _ => Raylib_cs.TextureFilter.Bilinear,
+        });
+        Raylib.SetTextureWrap(gpu, texture.Wrap == Cloudsprout.Engine.TextureWrap.Clamp ? Raylib_cs.TextureWrap.Clamp : Raylib_cs.TextureWrap.Repeat);
+        _uploaded[texture] = (gpu, texture.Version);
+        return gpu.Id;
+    }
+
+    public void Dispose()
+    {
+        foreach (var (gpu, _) in _uploaded.Values) Raylib.UnloadTexture(gpu);
+        _uploaded.Clear();
+    }
+}

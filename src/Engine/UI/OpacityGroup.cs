@@ -1,0 +1,31 @@
+namespace Cloudsprout.Engine;
+
+/// <summary>
+/// Alpha that multiplies through every graphic below it, and input switches for the subtree.
+/// A group whose alpha reaches 0 or that stops blocking raycasts lets the pointer pass through;
+/// one that is not interactable still catches the pointer but gives its subtree no events.
+/// </summary>
+public sealed class OpacityGroup : Component
+{
+    private float _alpha = 1f;
+
+    public float Alpha { get => _alpha; set => _alpha = Math.Clamp(value, 0f, 1f); }
+    public bool Interactable { get; set; } = true;
+    public bool BlocksRaycasts { get; set; } = true;
+
+    /// <summary>The combined state of the groups above <paramref name="transform"/> (excluded).</summary>
+    public static void ResolveAbove(Transform transform, out float alpha, out bool interactable, out bool blocksRaycasts)
+    {
+        alpha = 1f;
+        interactable = true;
+        blocksRaycasts = true;
+        for (var t = transform.Parent; t != null; t = t.Parent)
+        {
+            var group = t.GameObject.GetComponent<OpacityGroup>();
+            if (group == null || !group.Enabled) continue;
+            alpha *= group._alpha;
+            interactable &= group.Interactable;
+            blocksRaycasts &= group.BlocksRaycasts;
+        }
+    }
+}

@@ -1,0 +1,11 @@
+namespace Cloudsprout.Engine;
+
+/// <summary>An invisible raycast target that fills its parent: the full-screen touch area.</summary>
+public sealed class TouchArea : Graphic
+{
+    protected internal override void Awake()
+    {
+        base.Awake();
+        UiRect.Stretch();
+    }
+}

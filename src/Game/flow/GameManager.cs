@@ -1,0 +1,129 @@
+using Cloudsprout.Engine;
+
+namespace Cloudsprout.Game;
+
+/// <summary>
+/// The one persistent game manager: owns the player record and moves the game between the
+/// main menu and levels. Lives in the main scene and survives every scene change.
+/// </summary>
+[RunOrder(-1000)]
+public sealed class GameManager : Component
+{
+    public const string MenuSceneName = "Menu";
+    public const string GdprKey = "GDPR";
+    public const string HapticsKey = "GM.HapticsActive";
+
+    public static GameManager? Instance { get; private set; }
+
+    public PostGameData postgameData = new();
+    public PlayerData? playerData;
+    public GameUi? gameUi;
+    public GameConfig? gameConfig;
+    public PetsManager? petsManager;
+
+    protected internal override void Awake()
+    {
+        // A manager of another world (an earlier test run) is stale, not a second copy.
+        if (Instance != null && !Instance.IsDestroyed && Instance.World == World)
+        {
+            World.Destroy(GameObject);
+            return;
+        }
+        World.DontDestroyOnLoad(GameObject);
+        if (gameUi != null) World.DontDestroyOnLoad(gameUi.GameObject);
+        Instance = this;
+        Init();
+    }
+
+    protected internal override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    public void Init()
+    {
+        var services = World.Services;
+        services.App.TargetFrameRate = 60;
+        playerData = PlayerData.LoadPlayerData(World, 0);
+        petsManager?.Init(this);
+        services.Haptics.SetActive(services.Store.GetInt(HapticsKey, 0) == 1);
+
+        if (playerData.LevelProgress == 0)
+        {
+            OnStartButtonPressed();
+        }
+        else
+        {
+            Ui.mainMenuUi?.Show(true);
+            LoadMenuScene(null);
+        }
+    }
+
+    private GameUi Ui => gameUi ?? throw new InvalidOperationException("The game manager has no screen manager.");
+    private PlayerData Record => playerData ?? throw new InvalidOperationException("The player record is not loaded yet.");
+    private GameConfig Config => gameConfig ?? throw new InvalidOperationException("The game manager has no level list.");
+
+    public bool LoadLevel(int levelNumber, Action? callback)
+    {
+        var path = Config.GetLevelToLoadBasedOnProgress(levelNumber);
+        if (!World.Scenes.IsSceneInBuild(path)) return false;
+        Ui.loadingScreenUi?.Init(path, callback);
+        return true;
+    }
+
+    public void LoadCurrentLevel()
+    {
+        if (LoadLevel(Record.LevelProgress, null)) return;
+        Record.LevelProgress = 1;
+        Record.Save();
+        LoadLevel(1, null);
+    }
+
+    public void LoadMenuScene(Action? callback) => Ui.loadingScreenUi?.Init(MenuSceneName, callback);
+
+    public void OnLevelLoaded(Camera levelCamera) => Ui.cam = levelCamera;
+
+    public void OnStartButtonPressed()
+    {
+        postgameData.eggsCollected = 0;
+        AudioManager.PlayButtonClick();
+        LoadCurrentLevel();
+        Ui.mainMenuUi?.Show(false);
+        Ui.hudUi?.Show(true);
+    }
+
+    public void OnLevelCompleted()
+    {
+        World.Services.Analytics.LevelCompleted();
+        Record.LevelProgress += 1;
+        Record.Save();
+        Ui.hudUi?.Show(false);
+        Ui.mainMenuUi?.Show(true);
+        LoadMenuScene(() => Record.ResetLevelState_Command());
+    }
+
+    public void OnLevelFailed()
+    {
+        World.Services.Analytics.LevelFailed();
+        Ui.hudUi?.Show(false);
+        Ui.gameOverUi?.Show(true);
+    }
+
+    public void ReturnToMainMenuButtonPressed()
+    {
+        AudioManager.PlayButtonClick();
+        Ui.mainMenuUi?.Show(true);
+        Ui.gameOverUi?.Show(false);
+        Ui.levelCompleteUi?.Show(false);
+        Ui.hudUi?.Show(false);
+        LoadMenuScene(null);
+    }
+
+    public void OnRestartPressed()
+    {
+        AudioManager.PlayButtonClick();
+        LoadCurrentLevel();
+        Ui.gameOverUi?.Show(false);
+        Ui.hudUi?.Show(true);
+    }
+}

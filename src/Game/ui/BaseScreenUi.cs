@@ -1,0 +1,67 @@
+using Cloudsprout.Engine;
+
+namespace Cloudsprout.Game;
+
+/// <summary>
+/// Base of every screen: shows or hides it at once or with an opacity fade, and tells the
+/// screen and its listeners after every show and hide, even when nothing changed.
+/// </summary>
+public abstract class BaseScreenUi : Component
+{
+    public OpacityGroup? canvasGroup;
+    protected GameUi? gameUi;
+    protected GameManager? gameManager;
+
+    public readonly CallbackList OnOpenHandle = new();
+    public readonly CallbackList OnCloseHandle = new();
+
+    protected internal override void OnDisable()
+    {
+        // A hidden screen always starts its next fade from fully transparent.
+        if (canvasGroup != null) canvasGroup.Alpha = 0f;
+    }
+
+    public virtual void OnOpen() { }
+    public virtual void OnClose() { }
+
+    public void Show(bool show, bool fade = false, float fadingDuration = 0.2f)
+    {
+        gameManager ??= GameManager.Instance;
+        gameUi ??= Transform.Parent?.Parent?.GameObject.GetComponent<GameUi>();
+
+        if (canvasGroup != null) World.Tweens.Complete(canvasGroup);
+
+        if (GameObject.ActiveSelf != show)
+        {
+            if (!fade || canvasGroup == null)
+            {
+                GameObject.SetActive(show);
+                if (canvasGroup != null) canvasGroup.Alpha = show ? 1f : 0f;
+            }
+            else
+            {
+                if (show) GameObject.SetActive(true);
+                var group = canvasGroup;
+                float end = show ? 1f : 0f;
+                World.Tweens.Float(group.Alpha, end, fadingDuration, a => group.Alpha = a)
+                    .SetTarget(group)
+                    .OnComplete(() =>
+                    {
+                        group.Alpha = end;
+                        GameObject.SetActive(show);
+                    });
+            }
+        }
+
+        if (show)
+        {
+            OnOpen();
+            OnOpenHandle.Invoke();
+        }
+        else
+        {
+            OnClose();
+            OnCloseHandle.Invoke();
+        }
+    }
+}

@@ -1,0 +1,37 @@
+using System.Collections;
+using System.Numerics;
+using Cloudsprout.Engine;
+
+namespace Cloudsprout.Game;
+
+/// <summary>Covers the screen while a content scene loads in the background, then fades out.</summary>
+public sealed class LoadingScreenUi : BaseScreenUi
+{
+    public Text? progressText;
+    public UiRect? circleMask;
+
+    public void Init(string scene, Action? callback = null)
+    {
+        SetProgress(0f);
+        Show(true);
+        StartCoroutine(LoadRoutine(scene, callback));
+    }
+
+    public void SetProgress(float t)
+    {
+        if (progressText != null) progressText.text = $"{(int)(t * 100f)}%";
+    }
+
+    private IEnumerator LoadRoutine(string scene, Action? callback)
+    {
+        if (circleMask != null) circleMask.sizeDelta = Vector2.Zero;
+        var load = World.Scenes.LoadSceneAsync(scene);
+        while (!load.IsDone)
+        {
+            yield return null;
+            SetProgress(load.Progress);
+        }
+        callback?.Invoke();
+        Show(false, true, 0.2f);
+    }
+}

@@ -21,7 +21,7 @@ public sealed class GameManager : Component
     public GameConfig? gameConfig;
     public PetsManager? petsManager;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         // A manager of another world (an earlier test run) is stale, not a second copy.
         if (Instance != null && !Instance.IsDestroyed && Instance.World == World)
@@ -35,7 +35,7 @@ public sealed class GameManager : Component
         Init();
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (Instance == this) Instance = null;
     }
@@ -43,7 +43,7 @@ public sealed class GameManager : Component
     public void Init()
     {
         var services = World.Services;
-        services.App.TargetFrameRate = 60;
+        services.TargetFrameRate = 60;
         playerData = PlayerData.LoadPlayerData(World, 0);
         petsManager?.Init(this);
         services.Haptics.SetActive(services.Store.GetInt(HapticsKey, 0) == 1);

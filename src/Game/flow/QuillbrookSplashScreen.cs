@@ -11,9 +11,9 @@ public sealed class QuillbrookSplashScreen : Component
     /// <summary>The studio's privacy page; replaced by the privacy-url setting when one is given.</summary>
     public string privacyUrl = "https://quillbrook.example/privacy";
 
-    protected internal override void Start()
+    protected override void Start()
     {
-        World.Services.App.TargetFrameRate = 60;
+        World.Services.TargetFrameRate = 60;
         gdprContainer?.SetActive(false);
     }
 
@@ -40,5 +40,5 @@ public sealed class QuillbrookSplashScreen : Component
         World.Scenes.LoadScene(sceneToLoad);
     }
 
-    public void _OnPrivacyPolicyClicked() => World.Services.App.OpenUrl(privacyUrl);
+    public void _OnPrivacyPolicyClicked() => World.Services.Browser.OpenUrl(privacyUrl);
 }

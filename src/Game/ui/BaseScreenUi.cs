@@ -15,7 +15,7 @@ public abstract class BaseScreenUi : Component
     public readonly CallbackList OnOpenHandle = new();
     public readonly CallbackList OnCloseHandle = new();
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         // A hidden screen always starts its next fade from fully transparent.
         if (canvasGroup != null) canvasGroup.Alpha = 0f;

@@ -26,7 +26,7 @@ public class PlayerDataTests
         Assert.Equal(new[] { "Coins", "Gems", "Trophies" }, a.Currencies!.Keys);
         Assert.Equal(0, a.LevelState!.Level);
         Assert.NotNull(a.Pets);
-        Assert.Contains(' ', a.Name);
+        Assert.Contains(' ', a.Name!);
 
         a.IncrementLevelProgress_Command();
         Assert.Equal(

@@ -2,6 +2,8 @@ using Cloudsprout.Game;
 
 namespace Cloudsprout.Game.Tests.Flow;
 
+#pragma warning disable CS0649 // fields are filled by the reader
+
 public class RecordJsonTests
 {
     private sealed class Sample
@@ -52,7 +54,11 @@ public class RecordJsonTests
     public void Floats_use_invariant_text_and_whole_values_have_no_fraction(float value, string text)
     {
         var prior = Thread.CurrentThread.CurrentCulture;
-        Thread.CurrentThread.CurrentCulture = System.Globalization.CultureInfo.GetCultureInfo("de-DE");
+        // A culture that writes decimal commas must not leak into the saved text.
+        var comma = (System.Globalization.CultureInfo)System.Globalization.CultureInfo.InvariantCulture.Clone();
+        comma.NumberFormat.NumberDecimalSeparator = ",";
+        comma.NumberFormat.NumberGroupSeparator = ".";
+        Thread.CurrentThread.CurrentCulture = comma;
         try
         {
             var json = RecordJsonWriter.Write(new Sample { Ratio = value });

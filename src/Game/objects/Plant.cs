@@ -5,7 +5,7 @@ namespace Cloudsprout.Game;
 /// <summary>A grass patch or plant: hidden until grown, may sprout a flower, may grow those around it.</summary>
 public class Plant : Growable
 {
-    public Renderer? rend;
+    public MeshRenderer? rend;
     public float flowerSpawnChance;
     public Template[] flowerTemplates = Array.Empty<Template>();
     public bool growAround;

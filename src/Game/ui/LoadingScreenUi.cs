@@ -19,12 +19,12 @@ public sealed class LoadingScreenUi : BaseScreenUi
 
     public void SetProgress(float t)
     {
-        if (progressText != null) progressText.text = $"{(int)(t * 100f)}%";
+        if (progressText != null) progressText.Value = $"{(int)(t * 100f)}%";
     }
 
     private IEnumerator LoadRoutine(string scene, Action? callback)
     {
-        if (circleMask != null) circleMask.sizeDelta = Vector2.Zero;
+        if (circleMask != null) circleMask.SizeDelta = Vector2.Zero;
         var load = World.Scenes.LoadSceneAsync(scene);
         while (!load.IsDone)
         {

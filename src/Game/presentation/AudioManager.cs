@@ -1,0 +1,6 @@
+namespace Cloudsprout.Game;
+
+public static class AudioManager
+{
+    public static void PlayButtonClick() { }
+}

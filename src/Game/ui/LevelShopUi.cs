@@ -1,0 +1,5 @@
+namespace Cloudsprout.Game;
+
+public class LevelShopUi : BaseScreenUi
+{
+}

@@ -13,10 +13,6 @@ internal static class Launcher
         WarnUnavailable(options.Autoplay, "--autoplay");
         WarnUnavailable(options.UntilProgress != null, "--until-progress");
         WarnUnavailable(options.PrivacyUrl != null, "--privacy-url");
-        // These are requests to act on the save instead of playing; pretending to play would mislead.
-        if (options.SaveExport) return Fail("--save-export is not available yet");
-        if (options.SaveImport != null) return Fail("--save-import is not available yet");
-
         ServiceRegistry services;
         try
         {
@@ -30,6 +26,8 @@ internal static class Launcher
         using (services)
         {
             if (options.Seed is int seed) RandomSource.Shared.InitState(seed);
+            if (options.SaveExport) return SaveTool.Export(new World(services: services), Console.Out);
+            if (options.SaveImport != null) return SaveTool.Import(new World(services: services), options.SaveImport, Console.Error);
             using var stop = new StopSignal();
             var world = new World(services: services) { CatchComponentExceptions = true };
             var sprout = PlaceholderScene.Build(world);

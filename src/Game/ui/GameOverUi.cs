@@ -1,5 +1,19 @@
+using Cloudsprout.Engine;
+
 namespace Cloudsprout.Game;
 
+/// <summary>The level-failed banner: back to the main menu, or try the level again.</summary>
 public class GameOverUi : BaseScreenUi
 {
+    public Text? levelText;
+
+    public override void OnOpen()
+    {
+        if (levelText != null && gameManager?.playerData is { } record)
+            levelText.Value = "LEVEL " + record.LevelProgress + " FAILED";
+    }
+
+    public void _OnContinuePressed() => gameManager?.ReturnToMainMenuButtonPressed();
+
+    public void _OnRetryPressed() => gameManager?.OnRestartPressed();
 }

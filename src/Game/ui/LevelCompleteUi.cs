@@ -1,5 +1,18 @@
+using Cloudsprout.Engine;
+
 namespace Cloudsprout.Game;
 
+/// <summary>The level-complete banner with the number of the level just finished.</summary>
 public class LevelCompleteUi : BaseScreenUi
 {
+    public Text? levelText;
+
+    public override void OnOpen()
+    {
+        // Progress has already moved on when a level completes, so the finished one is one back.
+        if (levelText != null && gameManager?.playerData is { } record)
+            levelText.Value = "Level " + (record.LevelProgress - 1);
+    }
+
+    public void _OnContinuePressed() => gameManager?.ReturnToMainMenuButtonPressed();
 }

@@ -1,5 +1,66 @@
+using Cloudsprout.Engine;
+
 namespace Cloudsprout.Game;
 
+/// <summary>Music, sound and vibration switches; volumes are stored by the audio manager, vibration here.</summary>
 public class SettingsUi : BaseScreenUi
 {
+    private const float OnThreshold = 0.1f;
+    private const float SwitchedOnVolume = 0.5f;
+
+    public Text? musicText;
+    public Text? sfxText;
+    public Text? vibrationText;
+
+    // English labels until the translation table arrives.
+    private readonly string onString = "YES";
+    private readonly string offString = "NO";
+
+    public override void OnOpen()
+    {
+        UpdateAudioText();
+        UpdateVibrationText();
+    }
+
+    public void _OnMusicToggle()
+    {
+        AudioManager.SetMusicVolume(AudioManager.GetMusicVolume() > OnThreshold ? 0f : SwitchedOnVolume);
+        AudioManager.PlayButtonClick();
+        UpdateAudioText();
+    }
+
+    public void _OnSFXToggle()
+    {
+        // The click comes after the change, so switching effects off is silent.
+        AudioManager.SetSFXVolume(AudioManager.GetSFXVolume() > OnThreshold ? 0f : SwitchedOnVolume);
+        AudioManager.PlayButtonClick();
+        UpdateAudioText();
+    }
+
+    public void _OnVibrationToggle()
+    {
+        var haptics = World.Services.Haptics;
+        bool active = !haptics.IsActive;
+        haptics.SetActive(active);
+        World.Services.Store.SetInt(GameManager.HapticsKey, active ? 1 : 0);
+        AudioManager.PlayButtonClick();
+        UpdateVibrationText();
+    }
+
+    public void _OnClose()
+    {
+        AudioManager.PlayButtonClick();
+        Show(false, true, 0.2f);
+    }
+
+    private void UpdateAudioText()
+    {
+        if (musicText != null) musicText.Value = AudioManager.GetMusicVolume() > OnThreshold ? onString : offString;
+        if (sfxText != null) sfxText.Value = AudioManager.GetSFXVolume() > OnThreshold ? onString : offString;
+    }
+
+    private void UpdateVibrationText()
+    {
+        if (vibrationText != null) vibrationText.Value = World.Services.Haptics.IsActive ? onString : offString;
+    }
 }

@@ -58,6 +58,7 @@ public static class SplashScene
         tagline.Color = Teal;
 
         splash.gdprContainer = ConsentPrompt(kit, t, splash);
+        splash.gdprContainer.SetActive(false);
     }
 
     private static OpacityGroup Ripple(ScreenKit kit, Transform logo, SplashArt art, string name, float width)

@@ -86,8 +86,9 @@ public sealed class CoroutineScheduler(World world)
             var top = co.Stack.Peek();
             if (!top.MoveNext())
             {
-                co.Stack.Pop();
+                // A routine may stop itself on its last step (by hiding its own object, say).
                 if (co.IsDone) return;
+                co.Stack.Pop();
                 continue;
             }
             if (co.IsDone) return;

@@ -34,6 +34,13 @@ public class LifecycleTests
         {
             while (true) { Ticks++; yield return null; }
         }
+
+        public IEnumerator HideWhenDone()
+        {
+            yield return null;
+            Ticks++;
+            GameObject.SetActive(false);
+        }
     }
 
     [Fact]
@@ -95,6 +102,20 @@ public class LifecycleTests
         go.SetActive(true);
         world.Frame(0.016f);
         Assert.Equal(3, r.Ticks);
+    }
+
+    [Fact]
+    public void A_routine_that_hides_its_own_object_on_its_last_step_ends_quietly()
+    {
+        var world = new World();
+        var go = new GameObject("r");
+        var r = go.AddComponent<Routines>();
+        var routine = r.StartCoroutine(r.HideWhenDone());
+        world.Frame(0.016f);
+        Assert.Equal(1, r.Ticks);
+        Assert.True(routine.IsDone);
+        Assert.False(go.ActiveSelf);
+        Assert.Equal(0, world.Coroutines.Count);
     }
 
     [Fact]

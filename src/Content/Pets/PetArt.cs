@@ -84,7 +84,7 @@ internal static class PetArt
     public static void Bee(IconPainter p)
     {
         var yellow = Color.FromHex("#FFD34D");
-        var antennae = new Capsule(50, 42, 38, 14, 3).Union(new Capsule(78, 42, 90, 14, 3)).Union(new Circle(38, 14, 7)).Union(new Circle(90, 14, 7));
+        var antennae = new Capsule(52, 36, 40, 12, 2).Union(new Capsule(76, 36, 88, 12, 2)).Union(new Circle(40, 12, 4.5f)).Union(new Circle(88, 12, 4.5f));
         var head = new Circle(64, 72, 46);
         p.Base(head.Union(antennae), Ink);
         p.Fill(antennae, Ink);

@@ -16,7 +16,7 @@ internal static class PetScreenTemplate
         var screen = kit.Screen<PetScreenUi>(root);
         var t = root.Transform;
         kit.Veil(t);
-        var panel = kit.Panel("Panel", t, new Vector2(980, 1540), new Vector2(0, 0));
+        var panel = kit.Panel("Panel", t, new Vector2(980, 1560), new Vector2(0, -20));
         var p = panel.Transform;
         kit.Header(p, "Pets");
         kit.CloseButton(p, screen._OnClosePressed);
@@ -51,7 +51,7 @@ internal static class PetScreenTemplate
             int col = i % Columns, row = i / Columns;
             int inRow = Math.Min(Columns, ids.Length - row * Columns);
             float x = (col - (inRow - 1) * 0.5f) * 210f;
-            buttons[i] = PetButton(kit, p, ids[i], new Vector2(x, -1000 - row * 210));
+            buttons[i] = PetButton(kit, p, ids[i], new Vector2(x, -1080 - row * 215));
         }
         screen.petButtons = buttons;
 

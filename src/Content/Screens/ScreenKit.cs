@@ -134,14 +134,17 @@ internal sealed class ScreenKit(ScreenArt art)
         var button = face.GameObject.AddComponent<Button>();
         if (onClick != null) button.OnClick.AddListener(onClick);
         float fontSize = Math.Min(size.Y * 0.48f, 104f);
-        var textOffset = Vector2.Zero;
+        // with an icon, the label centres in the room right of it
+        float textLeft = 20;
         if (icon.HasValue)
         {
             float iconSize = size.Y * 0.56f;
-            Icon(name + "Icon", face.Transform, icon.Value, new Vector2(0, 0.5f), iconSize, new Vector2(iconSize * 0.5f + size.Y * 0.28f, 6));
-            textOffset = new Vector2(iconSize * 0.45f, 0);
+            float iconLeft = size.Y * 0.22f;
+            Icon(name + "Icon", face.Transform, icon.Value, new Vector2(0, 0.5f), iconSize, new Vector2(iconLeft + iconSize * 0.5f, 6));
+            textLeft = iconLeft + iconSize;
         }
-        Label(name + "Text", face.Transform, label, fontSize, new Vector2(size.X - 40, size.Y * 0.8f), textOffset + new Vector2(0, 6), outline: Math.Max(5f, fontSize * 0.08f));
+        float textWidth = size.X - textLeft - 20;
+        Label(name + "Text", face.Transform, label, fontSize, new Vector2(textWidth, size.Y * 0.8f), new Vector2(textLeft + textWidth * 0.5f - size.X * 0.5f, 6), outline: Math.Max(5f, fontSize * 0.08f));
         return button;
     }
 

@@ -37,21 +37,22 @@ internal sealed class SplashArt
     {
         var deep = Color.FromHex("#2C7FB8");
         var teal = Color.FromHex("#48C1C9");
-        var vane = new Ellipse(128, 104, 50, 92)
-            .Subtract(new Circle(74, 140, 13)).Subtract(new Circle(70, 104, 9))
-            .Subtract(new Circle(184, 84, 12)).Subtract(new Circle(186, 124, 8));
-        var shaft = new Capsule(128, 228, 128, 24, 4.5f);
+        // two offset ellipses meet in a lens: a vane pointed at the tip, fuller on one side
+        var vane = new Ellipse(150, 118, 74, 108).Intersect(new Ellipse(100, 112, 70, 106))
+            .Subtract(new Circle(72, 150, 12)).Subtract(new Circle(76, 112, 8))
+            .Subtract(new Circle(178, 80, 11)).Subtract(new Circle(182, 128, 8));
+        var shaft = new Capsule(126, 232, 126, 22, 4.5f);
         p.Base(vane.Union(shaft), Color.FromHex("#1D3B5C"), 5f);
         p.Fill(vane, Paint.Vertical(teal, deep, 12, 196));
-        p.Fill(vane.Intersect(new Ellipse(108, 90, 22, 60)), new Color(1, 1, 1, 0.28f), softness: 3f);
-        for (int k = 0; k < 5; k++)
+        p.Fill(vane.Intersect(new Ellipse(104, 96, 20, 64)), new Color(1, 1, 1, 0.28f), softness: 3f);
+        for (int k = 0; k < 6; k++)
         {
-            float y = 52 + k * 28;
-            p.Fill(new Capsule(128, y + 14, 128 - 34 + k * 2, y, 1.6f).Intersect(vane), new Color(1, 1, 1, 0.35f));
-            p.Fill(new Capsule(128, y + 14, 128 + 34 - k * 2, y, 1.6f).Intersect(vane), new Color(1, 1, 1, 0.35f));
+            float y = 50 + k * 26;
+            p.Fill(new Capsule(126, y + 16, 126 - 44, y - 4, 1.6f).Intersect(vane), new Color(1, 1, 1, 0.35f));
+            p.Fill(new Capsule(126, y + 16, 126 + 44, y - 4, 1.6f).Intersect(vane), new Color(1, 1, 1, 0.35f));
         }
         p.Fill(shaft, Color.FromHex("#F4FAFF"));
-        p.Fill(Polygon.Of(122, 226, 134, 226, 128, 250), Color.FromHex("#1D3B5C"));
+        p.Fill(Polygon.Of(120, 228, 132, 228, 126, 252), Color.FromHex("#1D3B5C"));
     }
 
     private static void PaintDrop(IconPainter p)

@@ -73,7 +73,7 @@ public static class SplashScene
     private static GameObject ConsentPrompt(ScreenKit kit, Transform parent, QuillbrookSplashScreen splash)
     {
         var prompt = kit.Fill("ConsentPrompt", parent);
-        kit.Veil(prompt.Transform).Color = new Color(0.06f, 0.12f, 0.24f, 0.35f);
+        kit.Veil(prompt.Transform).Color = new Color(0.85f, 0.93f, 0.98f, 0.55f);
         var panel = kit.Panel("Panel", prompt.Transform, new Vector2(920, 1060), new Vector2(0, 0));
         var p = panel.Transform;
         kit.Header(p, "Hello there!", 700);

@@ -8,19 +8,20 @@ namespace Cloudsprout.Content.Showcase;
 public static class ShowcaseMeshes
 {
     /// <summary>
-    /// Four tapered blades, dark at the root and fresh at the tip: 16 vertices. Normals lean up,
+    /// Three tapered blades, lawn green at the root and fresh at the tip: 12 vertices (vertex count
+    /// is what software GL pays for, and thousands of tufts share the view). Normals lean up,
     /// so the tuft shades like the lawn it belongs to rather than like flat cards.
     /// </summary>
     public static Mesh GrassTuft()
     {
         var b = new MeshBuilder();
-        for (int i = 0; i < 4; i++)
+        for (int i = 0; i < 3; i++)
         {
-            float yaw = i * 47f + 10f;
-            float height = 0.30f + 0.07f * (i % 3);
+            float yaw = i * 120f + 10f;
+            float height = 0.30f + 0.06f * i;
             var rotation = Matrix4x4.CreateFromQuaternion(MathEx.Euler(0, yaw, 0));
             var lean = Vector3.Transform(new Vector3(0, 0, 0.07f), rotation);
-            var across = Vector3.Transform(new Vector3(0.06f, 0, 0), rotation);
+            var across = Vector3.Transform(new Vector3(0.075f, 0, 0), rotation);
             var normal = Vector3.Normalize(Vector3.Transform(new Vector3(0, 1, -0.5f), rotation));
             var root = Vector3.Transform(new Vector3(0, 0, -0.04f), rotation);
             int a = b.WithColor(Grass).AddVertex(root - across, normal);

@@ -18,14 +18,11 @@ internal static class SceneShaders
         in vec4 vertexColor;
         layout(location = 10) in mat4 instanceTransform;
         uniform mat4 mvp;
-        uniform mat4 lightViewProjection;
         uniform vec4 uvTransform;
-        uniform float shadowNormalOffset;
         out vec3 worldPosition;
         out vec3 worldNormal;
         out vec4 tint;
         out vec2 uv;
-        out vec4 lightPosition;
         void main()
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
@@ -34,9 +31,6 @@ internal static class SceneShaders
             tint = vertexColor;
             vec2 t = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             uv = vec2(t.x, 1.0 - t.y);
-            float len = length(worldNormal);
-            vec3 offset = len > 0.001 ? worldNormal / len * shadowNormalOffset : vec3(0.0);
-            lightPosition = lightViewProjection * vec4(world.xyz + offset, 1.0);
             gl_Position = mvp * world;
         }
         """;
@@ -47,7 +41,6 @@ internal static class SceneShaders
         in vec3 worldNormal;
         in vec4 tint;
         in vec2 uv;
-        in vec4 lightPosition;
         uniform sampler2D texture0;
         uniform sampler2D texture1;
         uniform vec4 colDiffuse;
@@ -59,18 +52,24 @@ internal static class SceneShaders
         uniform vec2 fogRange;
         uniform vec4 surface;
         uniform float opaque;
+        uniform mat4 lightViewProjection;
+        uniform float shadowNormalOffset;
         out vec4 finalColor;
 
-        float litFraction(float ndl)
+        // The light's projection runs per fragment: Mesa's software GL shades vertices on one
+        // thread and fragments on all of them. Four taps a texel and a half apart soften edges.
+        float litFraction(vec3 n, float ndl)
         {
-            vec3 p = lightPosition.xyz / lightPosition.w * 0.5 + 0.5;
+            vec4 lp = lightViewProjection * vec4(worldPosition + n * shadowNormalOffset, 1.0);
+            vec3 p = lp.xyz * 0.5 + 0.5;
             if (p.z >= 1.0 || p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0) return 1.0;
-            float bias = mix(0.0012, 0.0004, ndl);
-            float lit = 0.0;
-            for (int x = -1; x <= 1; x++)
-                for (int y = -1; y <= 1; y++)
-                    lit += p.z - bias > texture(texture1, p.xy + vec2(x, y) * 1.5 * surface.w).r ? 0.0 : 1.0;
-            return lit / 9.0;
+            float depth = p.z - mix(0.0012, 0.0004, ndl);
+            float d = 1.5 * surface.w;
+            float lit = (depth > texture(texture1, p.xy + vec2(-d, -d)).r ? 0.0 : 1.0)
+                      + (depth > texture(texture1, p.xy + vec2(d, -d)).r ? 0.0 : 1.0)
+                      + (depth > texture(texture1, p.xy + vec2(-d, d)).r ? 0.0 : 1.0)
+                      + (depth > texture(texture1, p.xy + vec2(d, d)).r ? 0.0 : 1.0);
+            return lit * 0.25;
         }
 
         void main()
@@ -86,7 +85,7 @@ internal static class SceneShaders
                 float ndl = clamp((facing + 0.3) / 1.3, 0.0, 1.0);
                 float shadow = 1.0;
                 if (surface.y > 0.5 && surface.z > 0.0 && facing > 0.0)
-                    shadow = mix(1.0, litFraction(clamp(facing, 0.0, 1.0)), surface.z);
+                    shadow = mix(1.0, litFraction(n, clamp(facing, 0.0, 1.0)), surface.z);
                 else if (surface.y > 0.5 && surface.z > 0.0)
                     shadow = 1.0 - surface.z;
                 float sky = 0.8 + 0.2 * n.y;

@@ -208,6 +208,8 @@ public sealed unsafe class WorldRenderer : IDisposable
 
     private void DrawOpaque(ref RenderStats stats)
     {
+        // Blending reads the target for every fragment; opaque surfaces need none of it.
+        Rlgl.DisableColorBlend();
         foreach (var batch in _batches)
         {
             if (batch.Visible.Count == 0) continue;
@@ -215,6 +217,7 @@ public sealed unsafe class WorldRenderer : IDisposable
             DrawInstances(batch.Mesh, _litMaterial, batch.Visible, ref stats);
             stats.Instances += batch.Visible.Count;
         }
+        Rlgl.EnableColorBlend();
     }
 
     private void DrawTransparent(ref RenderStats stats)

@@ -17,7 +17,7 @@ namespace Cloudsprout.Desktop;
 /// by mesh and material into instanced draws, renders the directional light's shadow map
 /// from flagged casters only, then draws transparent meshes back to front, particles and lines.
 /// </summary>
-public sealed unsafe class WorldRenderer : IDisposable
+public sealed unsafe class WorldRenderer : IFrameDrawer
 {
     public const int ShadowResolution = 2048;
     private const int CullFront = 0, CullBack = 1;

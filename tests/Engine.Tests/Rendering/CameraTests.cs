@@ -104,11 +104,11 @@ public class CameraTests
     public void The_frustum_keeps_what_is_in_view_and_drops_what_is_behind_or_aside()
     {
         var frustum = new Frustum(_camera.ViewProjectionMatrix);
-        Assert.True(frustum.Intersects(new Bounds(new Vector3(0, 0, 10), Vector3.One)));
-        Assert.True(frustum.Intersects(new Bounds(new Vector3(0, 0, -0.5f), Vector3.One)));  // straddles the camera
-        Assert.False(frustum.Intersects(new Bounds(new Vector3(0, 0, -10), Vector3.One)));
-        Assert.False(frustum.Intersects(new Bounds(new Vector3(40, 0, 10), Vector3.One)));
-        Assert.False(frustum.Intersects(new Bounds(new Vector3(0, 0, 900), Vector3.One)));  // past the far clip
+        Assert.True(frustum.Intersects(new Bounds(new Vector3(0, 0, 10), new Vector3(2))));
+        Assert.True(frustum.Intersects(new Bounds(new Vector3(0, 0, -0.5f), new Vector3(2))));  // straddles the camera
+        Assert.False(frustum.Intersects(new Bounds(new Vector3(0, 0, -10), new Vector3(2))));
+        Assert.False(frustum.Intersects(new Bounds(new Vector3(40, 0, 10), new Vector3(2))));
+        Assert.False(frustum.Intersects(new Bounds(new Vector3(0, 0, 900), new Vector3(2))));  // past the far clip
     }
 
     [Fact]

@@ -9,13 +9,13 @@ namespace Cloudsprout.Engine;
 /// </summary>
 public sealed class DirectionalLight : Component
 {
-    public Color Color { get; set; } = new(1f, 0.93f, 0.80f);
+    public Color Color { get; set; } = new(1f, 0.92f, 0.78f);
 
     public float Intensity
     {
         get;
         set => field = value >= 0f ? value : throw new ArgumentOutOfRangeException(nameof(value), "Light intensity cannot be negative.");
-    } = 1f;
+    } = 0.85f;
 
     public bool Shadows { get; set; } = true;
 

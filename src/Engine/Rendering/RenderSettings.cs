@@ -7,7 +7,7 @@ namespace Cloudsprout.Engine;
 public sealed class RenderSettings
 {
     /// <summary>Fill light on every lit surface, brighter on faces that look up.</summary>
-    public Color AmbientColor { get; set; } = new(0.50f, 0.56f, 0.66f);
+    public Color AmbientColor { get; set; } = new(0.40f, 0.44f, 0.54f);
     public bool FogEnabled { get; set; } = true;
     public Color FogColor { get; set; } = new(0.80f, 0.89f, 0.95f);
     /// <summary>Distance from the camera where fog begins, in world units.</summary>

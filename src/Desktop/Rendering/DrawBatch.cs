@@ -1,0 +1,39 @@
+using System.Numerics;
+using Cloudsprout.Engine;
+
+namespace Cloudsprout.Desktop;
+
+/// <summary>Everything drawn this frame with one mesh, one material and one shadow-receiving choice.</summary>
+internal sealed class DrawBatch(Engine.Mesh mesh, Material material, bool receiveShadows)
+{
+    public Engine.Mesh Mesh { get; } = mesh;
+    public Material Material { get; } = material;
+    public bool ReceiveShadows { get; } = receiveShadows;
+    public int LastUsedFrame { get; set; }
+
+    /// <summary>Instance matrices in Raylib's layout (transposed), for the camera's view.</summary>
+    public readonly InstanceList Visible = new();
+    /// <summary>Instance matrices for the shadow map.</summary>
+    public readonly InstanceList Casters = new();
+
+    public void Clear()
+    {
+        Visible.Count = 0;
+        Casters.Count = 0;
+    }
+}
+
+/// <summary>A growable matrix buffer reused every frame.</summary>
+internal sealed class InstanceList
+{
+    public Matrix4x4[] Items = new Matrix4x4[16];
+    public int Count;
+
+    public void Add(in Matrix4x4 m)
+    {
+        if (Count == Items.Length) Array.Resize(ref Items, Items.Length * 2);
+        Items[Count++] = m;
+    }
+}
+
+internal readonly record struct BatchKey(Engine.Mesh Mesh, Material Material, bool ReceiveShadows);

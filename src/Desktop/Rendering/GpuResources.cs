@@ -1,0 +1,114 @@
+using Raylib_cs;
+using EngineMesh = Cloudsprout.Engine.Mesh;
+using EngineTexture = Cloudsprout.Engine.Texture2D;
+
+namespace Cloudsprout.Desktop;
+
+/// <summary>
+/// The GPU copies of the game's meshes and textures: uploaded on first use, uploaded again
+/// when their version changes, and freed after <see cref="IdleFramesBeforeFree"/> frames unused.
+/// </summary>
+internal sealed unsafe class GpuResources : IDisposable
+{
+    public const int IdleFramesBeforeFree = 180;
+
+    private sealed class GpuTexture
+    {
+        public Raylib_cs.Texture2D Texture;
+        public int Version = -1;
+        public int LastUsedFrame;
+    }
+
+    private readonly Dictionary<EngineMesh, GpuMesh> _meshes = new();
+    private readonly Dictionary<EngineTexture, GpuTexture> _textures = new();
+    private readonly List<EngineMesh> _staleMeshes = new();
+    private readonly List<EngineTexture> _staleTextures = new();
+    private int _frame;
+
+    public int MeshCount => _meshes.Count;
+    public int TextureCount => _textures.Count;
+
+    public void BeginFrame() => _frame++;
+
+    public GpuMesh Mesh(EngineMesh mesh)
+    {
+        if (!_meshes.TryGetValue(mesh, out var gpu))
+        {
+            gpu = new GpuMesh();
+            _meshes.Add(mesh, gpu);
+        }
+        gpu.Sync(mesh);
+        gpu.LastUsedFrame = _frame;
+        return gpu;
+    }
+
+    public Raylib_cs.Texture2D Texture(EngineTexture texture)
+    {
+        if (!_textures.TryGetValue(texture, out var gpu))
+        {
+            gpu = new GpuTexture();
+            _textures.Add(texture, gpu);
+        }
+        if (gpu.Version != texture.Version)
+        {
+            Upload(texture, gpu);
+            gpu.Version = texture.Version;
+        }
+        gpu.LastUsedFrame = _frame;
+        return gpu.Texture;
+    }
+
+    /// <summary>Frees what has gone unused long enough; call once a frame after drawing.</summary>
+    public void FreeIdle()
+    {
+        foreach (var (mesh, gpu) in _meshes)
+            if (_frame - gpu.LastUsedFrame > IdleFramesBeforeFree) _staleMeshes.Add(mesh);
+        foreach (var mesh in _staleMeshes)
+        {
+            _meshes[mesh].Unload();
+            _meshes.Remove(mesh);
+        }
+        _staleMeshes.Clear();
+
+        foreach (var (texture, gpu) in _textures)
+            if (_frame - gpu.LastUsedFrame > IdleFramesBeforeFree) _staleTextures.Add(texture);
+        foreach (var texture in _staleTextures)
+        {
+            Raylib.UnloadTexture(_textures[texture].Texture);
+            _textures.Remove(texture);
+        }
+        _staleTextures.Clear();
+    }
+
+    private static void Upload(EngineTexture source, GpuTexture gpu)
+    {
+        bool sameSize = gpu.Texture.Id != 0 && gpu.Texture.Width == source.Width && gpu.Texture.Height == source.Height && !source.Mipmaps;
+        fixed (byte* pixels = source.Pixels)
+        {
+            if (sameSize)
+            {
+                Raylib.UpdateTexture(gpu.Texture, pixels);
+                return;
+            }
+            if (gpu.Texture.Id != 0) Raylib.UnloadTexture(gpu.Texture);
+            var image = new Image { Data = pixels, Width = source.Width, Height = source.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            gpu.Texture = Raylib.LoadTextureFromImage(image);
+        }
+        if (source.Mipmaps) Raylib.GenTextureMipmaps(ref gpu.Texture);
+        Raylib.SetTextureFilter(gpu.Texture, source.Filter switch
+        {
+            Engine.TextureFilter.Point => TextureFilter.Point,
+            Engine.TextureFilter.Trilinear when source.Mipmaps => TextureFilter.Trilinear,
+            _ => TextureFilter.Bilinear,
+        });
+        Raylib.SetTextureWrap(gpu.Texture, source.Wrap == Engine.TextureWrap.Clamp ? TextureWrap.Clamp : TextureWrap.Repeat);
+    }
+
+    public void Dispose()
+    {
+        foreach (var gpu in _meshes.Values) gpu.Unload();
+        foreach (var gpu in _textures.Values) Raylib.UnloadTexture(gpu.Texture);
+        _meshes.Clear();
+        _textures.Clear();
+    }
+}

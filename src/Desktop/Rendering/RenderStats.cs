@@ -1,0 +1,13 @@
+namespace Cloudsprout.Desktop;
+
+/// <summary>What the last frame drew, for the benchmark and for tuning content.</summary>
+public struct RenderStats
+{
+    public int DrawCalls;
+    public int Instances;
+    public int ShadowInstances;
+    public int CulledRenderers;
+    public int Particles;
+    public int Lines;
+    public bool ShadowPass;
+}

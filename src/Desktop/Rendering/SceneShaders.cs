@@ -1,0 +1,114 @@
+namespace Cloudsprout.Desktop;
+
+/// <summary>
+/// GLSL 330 sources. Every mesh draws instanced: the per-instance matrix sits at a fixed
+/// attribute location past Raylib's own (0-7), so no shader's linker can place it over the
+/// mesh's texcoord or colour arrays. `mvp` is view × projection only. The lit shader's
+/// `surface` is (unlit, receives shadows, shadow strength, shadow-map texel size).
+/// </summary>
+internal static class SceneShaders
+{
+    public const int InstanceLocation = 10;
+
+    public const string LitVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        layout(location = 10) in mat4 instanceTransform;
+        uniform mat4 mvp;
+        uniform vec4 uvTransform;
+        out vec3 worldPosition;
+        out vec3 worldNormal;
+        out vec4 tint;
+        out vec2 uv;
+        void main()
+        {
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            worldPosition = world.xyz;
+            worldNormal = mat3(instanceTransform) * vertexNormal;
+            tint = vertexColor;
+            vec2 t = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+            uv = vec2(t.x, 1.0 - t.y);
+            gl_Position = mvp * world;
+        }
+        """;
+
+    public const string LitFragment = """
+        #version 330
+        in vec3 worldPosition;
+        in vec3 worldNormal;
+        in vec4 tint;
+        in vec2 uv;
+        uniform sampler2D texture0;
+        uniform sampler2D texture1;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        uniform vec3 cameraPosition;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        uniform vec4 surface;
+        uniform float opaque;
+        uniform mat4 lightViewProjection;
+        uniform float shadowNormalOffset;
+        out vec4 finalColor;
+
+        // The light's projection runs per fragment: Mesa's software GL shades vertices on one
+        // thread and fragments on all of them. Four taps a texel and a half apart soften edges.
+        float litFraction(vec3 n, float ndl)
+        {
+            vec4 lp = lightViewProjection * vec4(worldPosition + n * shadowNormalOffset, 1.0);
+            vec3 p = lp.xyz * 0.5 + 0.5;
+            if (p.z >= 1.0 || p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0) return 1.0;
+            float depth = p.z - mix(0.0012, 0.0004, ndl);
+            float d = 1.5 * surface.w;
+            float lit = (depth > texture(texture1, p.xy + vec2(-d, -d)).r ? 0.0 : 1.0)
+                      + (depth > texture(texture1, p.xy + vec2(d, -d)).r ? 0.0 : 1.0)
+                      + (depth > texture(texture1, p.xy + vec2(-d, d)).r ? 0.0 : 1.0)
+                      + (depth > texture(texture1, p.xy + vec2(d, d)).r ? 0.0 : 1.0);
+            return lit * 0.25;
+        }
+
+        void main()
+        {
+            vec4 albedo = texture(texture0, uv) * colDiffuse * tint;
+            vec3 color = albedo.rgb;
+            if (surface.x < 0.5)
+            {
+                float len = length(worldNormal);
+                vec3 n = len > 0.001 ? worldNormal / len : vec3(0.0, 1.0, 0.0);
+                float facing = len > 0.001 ? dot(n, lightDirection) : 1.0;
+                // Wrapped Lambert: light creeps a little past the terminator, for soft forms.
+                float ndl = clamp((facing + 0.3) / 1.3, 0.0, 1.0);
+                float shadow = 1.0;
+                if (surface.y > 0.5 && surface.z > 0.0 && facing > 0.0)
+                    shadow = mix(1.0, litFraction(n, clamp(facing, 0.0, 1.0)), surface.z);
+                else if (surface.y > 0.5 && surface.z > 0.0)
+                    shadow = 1.0 - surface.z;
+                float sky = 0.8 + 0.2 * n.y;
+                color *= ambientColor * sky + lightColor * ndl * shadow;
+            }
+            float fog = clamp((distance(worldPosition, cameraPosition) - fogRange.x) * fogRange.y, 0.0, 1.0);
+            finalColor = vec4(mix(color, fogColor, fog), opaque > 0.5 ? 1.0 : albedo.a);
+        }
+        """;
+
+    public const string DepthVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        layout(location = 10) in mat4 instanceTransform;
+        uniform mat4 mvp;
+        void main()
+        {
+            gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string DepthFragment = """
+        #version 330
+        void main() { }
+        """;
+}

@@ -1,0 +1,393 @@
+using System.Numerics;
+using Cloudsprout.Engine;
+using Raylib_cs;
+using EngineColor = Cloudsprout.Engine.Color;
+using RlColor = Raylib_cs.Color;
+using RlMaterial = Raylib_cs.Material;
+
+namespace Cloudsprout.Desktop;
+
+/// <summary>
+/// Draws a world's 3D content with Raylib. Host use: create it once after the window opens,
+/// call <see cref="Draw"/> once a frame between BeginDrawing and the UI (it clears the screen to
+/// the camera's colour and leaves 2D drawing state as it found it), and dispose it before
+/// closing the window.
+/// Each frame it walks the world's live renderers without allocating, culls them by their
+/// bounds against the view (and the light's volume for shadow casters), batches opaque ones
+/// by mesh and material into instanced draws, renders the directional light's shadow map
+/// from flagged casters only, then draws transparent meshes back to front, particles and lines.
+/// </summary>
+public sealed unsafe class WorldRenderer : IFrameDrawer
+{
+    public const int ShadowResolution = 2048;
+    private const int CullFront = 0, CullBack = 1;
+
+    private readonly GpuResources _resources = new();
+    private readonly ShadowMap _shadowMap;
+    private readonly Shader _lit, _depth;
+    private RlMaterial _litMaterial, _depthMaterial;
+    private readonly Raylib_cs.Texture2D _white, _softDot;
+    private readonly Dictionary<BatchKey, DrawBatch> _batchLookup = new();
+    private readonly List<DrawBatch> _batches = new();
+    private readonly List<DrawBatch> _staleBatches = new();
+    private (MeshRenderer Renderer, float Distance)[] _transparent = new (MeshRenderer, float)[32];
+    private int _transparentCount;
+    private int _frame;
+    private Matrix4x4 _lightViewProjection;
+    private float _shadowNormalOffset;
+    private float _shadowStrength;
+    private readonly InstanceList _single = new();
+
+    private readonly int _locLightVp, _locUv, _locNormalOffset, _locLightDir, _locLightColor, _locAmbient,
+        _locCamera, _locFogColor, _locFogRange, _locSurface, _locOpaque;
+
+    public RenderStats Stats { get; private set; }
+
+    public WorldRenderer()
+    {
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("Open the window before creating the world renderer.");
+        _lit = LoadShader(SceneShaders.LitVertex, SceneShaders.LitFragment, "scene");
+        _depth = LoadShader(SceneShaders.DepthVertex, SceneShaders.DepthFragment, "shadow depth");
+        _locLightVp = Raylib.GetShaderLocation(_lit, "lightViewProjection");
+        _locUv = Raylib.GetShaderLocation(_lit, "uvTransform");
+        _locNormalOffset = Raylib.GetShaderLocation(_lit, "shadowNormalOffset");
+        _locLightDir = Raylib.GetShaderLocation(_lit, "lightDirection");
+        _locLightColor = Raylib.GetShaderLocation(_lit, "lightColor");
+        _locAmbient = Raylib.GetShaderLocation(_lit, "ambientColor");
+        _locCamera = Raylib.GetShaderLocation(_lit, "cameraPosition");
+        _locFogColor = Raylib.GetShaderLocation(_lit, "fogColor");
+        _locFogRange = Raylib.GetShaderLocation(_lit, "fogRange");
+        _locSurface = Raylib.GetShaderLocation(_lit, "surface");
+        _locOpaque = Raylib.GetShaderLocation(_lit, "opaque");
+
+        _litMaterial = Raylib.LoadMaterialDefault();
+        _litMaterial.Shader = _lit;
+        _depthMaterial = Raylib.LoadMaterialDefault();
+        _depthMaterial.Shader = _depth;
+        _white = _litMaterial.Maps[0].Texture;
+        _softDot = MakeSoftDot(64);
+        _shadowMap = new ShadowMap(ShadowResolution);
+    }
+
+    /// <summary>Draws the world as its main camera sees it; with no camera it only clears to the fog colour.</summary>
+    public void Draw(World world)
+    {
+        var scene = world.Rendering;
+        int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+        if (width > 0 && height > 0) scene.SetScreenSize(width, height);
+        _frame++;
+        _resources.BeginFrame();
+        var stats = new RenderStats();
+
+        var camera = scene.MainCamera;
+        if (camera == null)
+        {
+            Raylib.ClearBackground(ToRaylib(scene.Settings.FogColor));
+            Stats = stats;
+            return;
+        }
+
+        var light = scene.MainLight;
+        bool shadows = light is { CastsVisibleShadows: true };
+        var view = camera.ViewMatrix;
+        var projection = camera.ProjectionMatrix;
+        var viewFrustum = new Frustum(view * projection);
+        var lightFrustum = default(Frustum);
+        if (shadows)
+        {
+            ShadowProjection.Fit(camera, light!, ShadowResolution, out var lightView, out var lightProjection);
+            _lightViewProjection = lightView * lightProjection;
+            lightFrustum = new Frustum(_lightViewProjection);
+            // Three texels along the normal keeps curved faces from shadowing themselves in stripes.
+            _shadowNormalOffset = 3f * 2f / (lightProjection.M11 * ShadowResolution);
+        }
+
+        Collect(scene, camera, viewFrustum, lightFrustum, shadows, ref stats);
+        if (shadows) stats.ShadowPass = DrawShadowMap(ref stats);
+
+        Raylib.ClearBackground(ToRaylib(camera.ClearColor.WithAlpha(1f)));
+        Begin3D(view, projection);
+        SetFrameUniforms(scene.Settings, camera, light, stats.ShadowPass);
+        Rlgl.SetCullFace(CullFront);
+        DrawOpaque(ref stats);
+        DrawTransparent(ref stats);
+        DrawEffects(scene, camera, ref stats);
+        Rlgl.SetCullFace(CullBack);
+        Rlgl.EnableBackfaceCulling();
+        Raylib.EndMode3D();
+
+        ReleaseIdle();
+        Stats = stats;
+    }
+
+    // ---- collecting ------------------------------------------------------------------
+
+    private void Collect(RenderScene scene, Camera camera, in Frustum view, in Frustum light, bool shadows, ref RenderStats stats)
+    {
+        foreach (var batch in _batches) batch.Clear();
+        _transparentCount = 0;
+        var cameraPosition = camera.Transform.Position;
+        var renderers = scene.MeshRenderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            var mesh = r.Mesh;
+            var material = r.SharedMaterial;
+            if (mesh == null || material == null || mesh.IndexCount == 0) continue;
+            var bounds = r.WorldBounds;
+            bool visible = view.Intersects(bounds);
+            bool caster = shadows && r.CastsShadowsNow && light.Intersects(bounds);
+            if (!visible && !caster) { stats.CulledRenderers++; continue; }
+            if (material.Mode == RenderMode.Transparent)
+            {
+                if (visible) AddTransparent(r, Vector3.DistanceSquared(bounds.Center, cameraPosition));
+                continue;
+            }
+            var batch = Batch(mesh, material, r.ReceivesShadowsNow);
+            var m = Matrix4x4.Transpose(r.Transform.LocalToWorld);
+            if (visible) batch.Visible.Add(m);
+            if (caster) batch.Casters.Add(m);
+        }
+
+        var systems = scene.ParticleSystems;
+        for (int i = 0; i < systems.Count; i++)
+        {
+            var ps = systems[i];
+            if (ps.RenderMode != ParticleRenderMode.Mesh || ps.Mesh == null || ps.Material == null || ps.ParticleCount == 0) continue;
+            if (!view.Intersects(ps.WorldBounds)) continue;
+            var batch = Batch(ps.Mesh, ps.Material, ps.Material.ReceivesShadows);
+            var toWorld = ps.SimulationSpace == SimulationSpace.Local ? ps.Transform.LocalToWorld : Matrix4x4.Identity;
+            foreach (ref readonly var p in ps.Particles)
+                batch.Visible.Add(Matrix4x4.Transpose(Matrix4x4.CreateScale(p.Size) * Matrix4x4.CreateTranslation(p.Position) * toWorld));
+            stats.Particles += ps.ParticleCount;
+        }
+    }
+
+    private DrawBatch Batch(Engine.Mesh mesh, Engine.Material material, bool receiveShadows)
+    {
+        var key = new BatchKey(mesh, material, receiveShadows);
+        if (!_batchLookup.TryGetValue(key, out var batch))
+        {
+            batch = new DrawBatch(mesh, material, receiveShadows);
+            _batchLookup.Add(key, batch);
+            _batches.Add(batch);
+        }
+        batch.LastUsedFrame = _frame;
+        return batch;
+    }
+
+    private void AddTransparent(MeshRenderer r, float distanceSquared)
+    {
+        if (_transparentCount == _transparent.Length) Array.Resize(ref _transparent, _transparent.Length * 2);
+        _transparent[_transparentCount++] = (r, distanceSquared);
+    }
+
+    // ---- passes ----------------------------------------------------------------------
+
+    private bool DrawShadowMap(ref RenderStats stats)
+    {
+        bool any = false;
+        foreach (var batch in _batches) any |= batch.Casters.Count > 0;
+        if (!any) return false;
+
+        Raylib.BeginTextureMode(_shadowMap.Target);
+        Rlgl.ClearScreenBuffers();
+        Begin3D(Matrix4x4.Identity, _lightViewProjection);
+        Rlgl.DisableBackfaceCulling();
+        foreach (var batch in _batches)
+        {
+            if (batch.Casters.Count == 0) continue;
+            DrawInstances(batch.Mesh, _depthMaterial, batch.Casters, ref stats);
+            stats.ShadowInstances += batch.Casters.Count;
+        }
+        Rlgl.EnableBackfaceCulling();
+        Raylib.EndMode3D();
+        Raylib.EndTextureMode();
+        return true;
+    }
+
+    private void DrawOpaque(ref RenderStats stats)
+    {
+        // Blending reads the target for every fragment; opaque surfaces need none of it.
+        Rlgl.DisableColorBlend();
+        foreach (var batch in _batches)
+        {
+            if (batch.Visible.Count == 0) continue;
+            SetSurface(batch.Material, batch.ReceiveShadows, opaque: true);
+            DrawInstances(batch.Mesh, _litMaterial, batch.Visible, ref stats);
+            stats.Instances += batch.Visible.Count;
+        }
+        Rlgl.EnableColorBlend();
+    }
+
+    private void DrawTransparent(ref RenderStats stats)
+    {
+        if (_transparentCount == 0) return;
+        Array.Sort(_transparent, 0, _transparentCount, FarthestFirst.Instance);
+        Rlgl.DisableDepthMask();
+        for (int i = 0; i < _transparentCount; i++)
+        {
+            var r = _transparent[i].Renderer;
+            _single.Count = 0;
+            _single.Add(Matrix4x4.Transpose(r.Transform.LocalToWorld));
+            SetSurface(r.SharedMaterial!, r.ReceivesShadowsNow, opaque: false);
+            DrawInstances(r.Mesh!, _litMaterial, _single, ref stats);
+            stats.Instances++;
+        }
+        Rlgl.EnableDepthMask();
+        Array.Clear(_transparent, 0, _transparentCount);
+    }
+
+    private void DrawEffects(RenderScene scene, Camera camera, ref RenderStats stats)
+    {
+        var systems = scene.ParticleSystems;
+        var lines = scene.LineRenderers;
+        if (systems.Count == 0 && lines.Count == 0) return;
+        var fog = new FogTint(scene.Settings, camera.Transform.Position);
+        var frustum = new Frustum(camera.ViewProjectionMatrix);
+        var cameraPosition = camera.Transform.Position;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        for (int i = 0; i < systems.Count; i++)
+        {
+            var ps = systems[i];
+            if (ps.RenderMode == ParticleRenderMode.Mesh || ps.ParticleCount == 0 || !frustum.Intersects(ps.WorldBounds)) continue;
+            var texture = ps.Material?.MainTexture;
+            uint id = texture != null ? _resources.Texture(texture).Id : _softDot.Id;
+            ParticleDrawer.Draw(ps, id, camera.Transform.Right, camera.Transform.Up, cameraPosition, fog);
+            stats.Particles += ps.ParticleCount;
+        }
+        for (int i = 0; i < lines.Count; i++)
+        {
+            var line = lines[i];
+            var texture = line.Material?.MainTexture;
+            LineDrawer.Draw(line, texture != null ? _resources.Texture(texture).Id : _white.Id, cameraPosition, fog);
+            stats.Lines++;
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DrawInstances(Engine.Mesh mesh, RlMaterial material, InstanceList instances, ref RenderStats stats)
+    {
+        var gpu = _resources.Mesh(mesh);
+        fixed (Matrix4x4* m = instances.Items)
+        {
+            foreach (var part in gpu.Parts)
+            {
+                Raylib.DrawMeshInstanced(part, material, m, instances.Count);
+                stats.DrawCalls++;
+            }
+        }
+    }
+
+    // ---- state -----------------------------------------------------------------------
+
+    private static void Begin3D(in Matrix4x4 view, in Matrix4x4 projection)
+    {
+        // BeginMode3D saves the 2D projection for EndMode3D; the matrices are then replaced by ours.
+        Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
+    }
+
+    private void SetFrameUniforms(RenderSettings settings, Camera camera, DirectionalLight? light, bool shadows)
+    {
+        var toLight = light != null ? -Vector3.Normalize(light.Direction) : Vector3.UnitY;
+        var lightColor = light != null ? Rgb(light.Color) * light.Intensity : Vector3.Zero;
+        Raylib.SetShaderValue(_lit, _locLightDir, toLight, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_lit, _locLightColor, lightColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_lit, _locAmbient, Rgb(settings.AmbientColor), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_lit, _locCamera, camera.Transform.Position, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_lit, _locFogColor, Rgb(settings.FogColor), ShaderUniformDataType.Vec3);
+        var fogRange = !settings.FogEnabled ? new Vector2(1e9f, 0f)
+            : settings.FogEnd > settings.FogStart ? new Vector2(settings.FogStart, 1f / (settings.FogEnd - settings.FogStart))
+            : new Vector2(settings.FogStart, 1e6f);
+        Raylib.SetShaderValue(_lit, _locFogRange, fogRange, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValueMatrix(_lit, _locLightVp, Matrix4x4.Transpose(_lightViewProjection));
+        Raylib.SetShaderValue(_lit, _locNormalOffset, _shadowNormalOffset, ShaderUniformDataType.Float);
+        _shadowStrength = shadows ? light!.ShadowStrength : 0f;
+        _litMaterial.Maps[1].Texture = shadows ? _shadowMap.DepthTexture : _white;
+    }
+
+
+    private void SetSurface(Engine.Material material, bool receiveShadows, bool opaque)
+    {
+        _litMaterial.Maps[0].Texture = material.MainTexture != null ? _resources.Texture(material.MainTexture) : _white;
+        _litMaterial.Maps[0].Color = ToRaylib(opaque ? material.Color.WithAlpha(1f) : material.Color);
+        var s = material.TextureScale;
+        var o = material.TextureOffset;
+        Raylib.SetShaderValue(_lit, _locUv, new Vector4(s.X, s.Y, o.X, o.Y), ShaderUniformDataType.Vec4);
+        var surface = new Vector4(material.Unlit ? 1f : 0f, receiveShadows ? 1f : 0f, _shadowStrength, 1f / ShadowResolution);
+        Raylib.SetShaderValue(_lit, _locSurface, surface, ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(_lit, _locOpaque, opaque ? 1f : 0f, ShaderUniformDataType.Float);
+        if (material.DoubleSided) Rlgl.DisableBackfaceCulling();
+        else Rlgl.EnableBackfaceCulling();
+    }
+
+    private void ReleaseIdle()
+    {
+        foreach (var batch in _batches)
+            if (_frame - batch.LastUsedFrame > GpuResources.IdleFramesBeforeFree) _staleBatches.Add(batch);
+        foreach (var batch in _staleBatches)
+        {
+            _batches.Remove(batch);
+            _batchLookup.Remove(new BatchKey(batch.Mesh, batch.Material, batch.ReceiveShadows));
+        }
+        _staleBatches.Clear();
+        _resources.FreeIdle();
+    }
+
+    // ---- helpers ---------------------------------------------------------------------
+
+    private static Shader LoadShader(string vertex, string fragment, string name)
+    {
+        var shader = Raylib.LoadShaderFromMemory(vertex, fragment);
+        if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
+            throw new InvalidOperationException($"The {name} shader did not compile; see the log above.");
+        shader.Locs[(int)ShaderLocationIndex.MatrixModel] = SceneShaders.InstanceLocation;
+        return shader;
+    }
+
+    private static Raylib_cs.Texture2D MakeSoftDot(int size)
+    {
+        var image = Raylib.GenImageColor(size, size, new RlColor((byte)255, (byte)255, (byte)255, (byte)0));
+        float r = size * 0.5f;
+        for (int y = 0; y < size; y++)
+        for (int x = 0; x < size; x++)
+        {
+            float d = MathF.Sqrt((x + 0.5f - r) * (x + 0.5f - r) + (y + 0.5f - r) * (y + 0.5f - r)) / r;
+            float a = Math.Clamp(1f - d, 0f, 1f);
+            Raylib.ImageDrawPixel(ref image, x, y, new RlColor((byte)255, (byte)255, (byte)255, (byte)(255 * MathF.Min(1f, a * a * (3 - 2 * a) * 1.6f))));
+        }
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(texture, Raylib_cs.TextureFilter.Bilinear);
+        return texture;
+    }
+
+    private static Vector3 Rgb(EngineColor c) => new(c.R, c.G, c.B);
+    private static RlColor ToRaylib(EngineColor c) => new(c.R8, c.G8, c.B8, c.A8);
+
+    private sealed class FarthestFirst : IComparer<(MeshRenderer Renderer, float Distance)>
+    {
+        public static readonly FarthestFirst Instance = new();
+        public int Compare((MeshRenderer Renderer, float Distance) a, (MeshRenderer Renderer, float Distance) b) => b.Distance.CompareTo(a.Distance);
+    }
+
+    public void Dispose()
+    {
+        _resources.Dispose();
+        _shadowMap.Dispose();
+        Raylib.UnloadTexture(_softDot);
+        // The materials' maps hold textures owned elsewhere (or Raylib's default); only the shaders are ours.
+        _litMaterial.Maps[0].Texture = _white;
+        _litMaterial.Maps[1].Texture = default;
+        Raylib.UnloadShader(_lit);
+        Raylib.UnloadShader(_depth);
+        Raylib.MemFree(_litMaterial.Maps);
+        Raylib.MemFree(_depthMaterial.Maps);
+    }
+}

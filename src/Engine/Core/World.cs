@@ -179,7 +179,12 @@ public sealed partial class World
 
     internal void RefreshComponent(Component c)
     {
-        if (_buildDepth > 0) return;
+        if (_buildDepth > 0)
+        {
+            // Woken when the build ends, even when the object itself was made before the build began.
+            if (_builtSet.Add(c.GameObject)) _built.Add(c.GameObject);
+            return;
+        }
         var go = c.GameObject;
         if (!c.Awoken && !c.Destroyed && go.ActiveInHierarchyCached && !go.Destroyed)
         {

@@ -89,6 +89,20 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void A_component_added_in_a_build_to_an_older_object_wakes_when_the_build_ends()
+    {
+        Probe.Calls.Clear();
+        var world = new World();
+        var older = new GameObject("older");
+        using (world.BeginBuild())
+        {
+            older.AddComponent<Probe>();
+            Assert.Empty(Probe.Calls);
+        }
+        Assert.Equal(new[] { "older.Awake", "older.OnEnable" }, Probe.Calls);
+    }
+
+    [Fact]
     public void Deactivating_an_object_stops_its_routines()
     {
         var world = new World();

@@ -14,7 +14,8 @@ internal static class DesktopHost
     public const string Title = "Cloudsprout";
 
     /// <param name="createDrawer">Called once the window (and its GL context) exists.</param>
-    public static int Run(World world, GameOptions options, StopSignal stop, Func<IFrameDrawer> createDrawer)
+    /// <param name="start">Called once the window and the sound device are ready, before the first frame.</param>
+    public static int Run(World world, GameOptions options, StopSignal stop, Func<IFrameDrawer> createDrawer, Action start)
     {
         string? noDisplay = DisplayCheck.MissingDisplayReason();
         if (noDisplay != null) return Fail(noDisplay);
@@ -27,7 +28,8 @@ internal static class DesktopHost
         int? frameLimit = options.Frames ?? (screenshot != null ? CommandLine.DefaultScreenshotFrames : null);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // No MSAA: on software GL it costs a fifth to a third of every frame.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(WindowWidth, WindowHeight, Title);
         if (!Raylib.IsWindowReady()) return Fail("could not open a window; run it under xvfb-run -a, or pass --headless");
         try
@@ -36,6 +38,9 @@ internal static class DesktopHost
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetTargetFPS(world.Services.TargetFrameRate);
             using var drawer = createDrawer();
+            using var audio = RaylibAudioBackend.Open(world.Log);
+            world.Audio.Backend = audio;
+            start();
             return Loop(world, stop, drawer, frameLimit, screenshot);
         }
         finally
@@ -65,16 +70,13 @@ internal static class DesktopHost
 
     private static string? Capture(string path)
     {
-        // Pending batched drawing has to reach the framebuffer before it is read back.
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
         try
         {
-            if (!Raylib.ExportImage(image, path)) return $"could not write the screenshot '{path}'";
+            ScreenCapture.SavePng(path);
         }
-        finally
+        catch (IOException e)
         {
-            Raylib.UnloadImage(image);
+            return e.Message;
         }
         Console.WriteLine($"cloudsprout: saved the screenshot to {path}");
         return null;

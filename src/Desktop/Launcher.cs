@@ -1,4 +1,7 @@
+using Cloudsprout.Content;
+using Cloudsprout.Content.Scenes;
 using Cloudsprout.Engine;
+using Cloudsprout.Game;
 
 namespace Cloudsprout.Desktop;
 
@@ -8,11 +11,8 @@ internal static class Launcher
     public static int Launch(GameOptions options)
     {
         // These only change what the player sees, so the game still runs without them.
-        WarnUnavailable(options.Scene != null, "--scene");
-        WarnUnavailable(options.Level != null, "--level");
         WarnUnavailable(options.Autoplay, "--autoplay");
         WarnUnavailable(options.UntilProgress != null, "--until-progress");
-        WarnUnavailable(options.PrivacyUrl != null, "--privacy-url");
         ServiceRegistry services;
         try
         {
@@ -30,10 +30,17 @@ internal static class Launcher
             if (options.SaveImport != null) return SaveTool.Import(new World(services: services), options.SaveImport, Console.Error);
             using var stop = new StopSignal();
             var world = new World(services: services) { CatchComponentExceptions = true };
-            var sprout = PlaceholderScene.Build(world);
-            return options.Headless
-                ? HeadlessRunner.Run(world, options.Frames, stop)
-                : DesktopHost.Run(world, options, stop, () => new PlaceholderDrawer(sprout));
+            GameContent.Install(world, options.PrivacyUrl);
+            string startScene = options.Scene ?? GameScenes.StartScene;
+            if (!world.Scenes.IsSceneInBuild(startScene))
+                return Fail($"there is no scene named '{startScene}' (scenes: {string.Join(", ", world.Scenes.ScenesInBuild)})");
+            GameManager.StartLevel = options.Level;
+            if (options.Headless)
+            {
+                world.Scenes.LoadScene(startScene);
+                return HeadlessRunner.Run(world, options.Frames, stop);
+            }
+            return DesktopHost.Run(world, options, stop, () => new GameDrawer(world.Log), () => world.Scenes.LoadScene(startScene));
         }
     }
 

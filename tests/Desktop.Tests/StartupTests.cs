@@ -55,18 +55,4 @@ public sealed class StartupTests : IDisposable
         using var running = ServiceRegistry.CreateForDataFolder(held, null);
         Assert.Equal(ExitCode.Failure, Launcher.Launch(new GameOptions { Headless = true, Frames = 1, DataDir = held }));
     }
-
-    [Fact]
-    public void Headless_frames_step_a_sixtieth_of_a_second_and_turn_the_sprout()
-    {
-        var world = new World(new ManualClock());
-        var sprout = PlaceholderScene.Build(world);
-        using var stop = new StopSignal();
-        HeadlessRunner.Run(world, 90, stop);
-
-        Assert.Equal(90, world.Time.FrameCount);
-        Assert.Equal(1.5f, world.Time.Time, 3);
-        float expectedYaw = 1.5f * sprout.GameObject.GetComponent<PlaceholderSpin>()!.DegreesPerSecond;
-        Assert.Equal(expectedYaw, sprout.EulerAngles.Y, 1);
-    }
 }

@@ -15,6 +15,9 @@ public sealed class GameManager : Component
 
     public static GameManager? Instance { get; private set; }
 
+    /// <summary>A level to open at start-up instead of the usual choice (the --level option); used once.</summary>
+    public static int? StartLevel { get; set; }
+
     public PostGameData postgameData = new();
     public PlayerData? playerData;
     public GameUi? gameUi;
@@ -48,7 +51,14 @@ public sealed class GameManager : Component
         petsManager?.Init(this);
         services.Haptics.SetActive(services.Store.GetInt(HapticsKey, 0) == 1);
 
-        if (playerData.LevelProgress == 0)
+        if (StartLevel is int level)
+        {
+            StartLevel = null;
+            postgameData.eggsCollected = 0;
+            if (!LoadLevel(level, null)) LoadCurrentLevel();
+            Ui.hudUi?.Show(true);
+        }
+        else if (playerData.LevelProgress == 0)
         {
             OnStartButtonPressed();
         }

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Cloudsprout.Engine;
 
@@ -11,6 +12,12 @@ public delegate void dAvatarDelegate(QBCharacter character);
 /// </summary>
 public class QBCharacter : Component
 {
+    private const float NoInputLength = 0.01f;
+    private const float MaxTurnDegreesPerSecond = 1000f;
+    private const float StunSeconds = 2f;
+    private const float StunRecoverySeconds = 1f;
+    private const float JumpSpinSeconds = 0.3f;
+
     public CharacterBody? controller;
     public Animator? animator;
     public Transform? avatarRoot;
@@ -35,12 +42,203 @@ public class QBCharacter : Component
 
     public readonly CallbackList<QBCharacter> OnDeath = new();
 
+    // Starts true so that the first grounded frame lands.
+    private bool isFalling = true;
+    private float speedMod;
+    private float waterFloat = 1f;
+    private float currentFallSpeed;
+    private bool stunned;
+    private bool canBeStunned = true;
+    private float stunTime;
+    private float waterHeight;
+    private Vector3 stunForce;
+    private Quaternion targetRotation = Quaternion.Identity;
+    private bool allowRunParticle = true;
+    private Tween? _jumpSpin;
+
     public void SetInputDirection(Vector2 dir) => InputDirection = new Vector3(dir.X, 0f, dir.Y);
 
-    public void Jump(float jumpForce) => throw new NotImplementedException();
-    public void TryStun(Vector3 force) => throw new NotImplementedException();
-    public void Kill() => throw new NotImplementedException();
-    public void EnterWater(float waterTop) => throw new NotImplementedException();
-    public void ExitWater() => throw new NotImplementedException();
-    protected void SetAllowRunParticle(bool allow) => throw new NotImplementedException();
+    protected override void Start()
+    {
+        currentFallSpeed = -maxFallSpeed;
+        targetRotation = Transform.Rotation;
+    }
+
+    protected override void Update()
+    {
+        float dt = Time.DeltaTime;
+        bool grounded = controller != null && (controller.CollisionFlags & CollisionFlags.Below) != 0;
+        Vector2 h;
+        if (stunned)
+        {
+            stunTime += dt;
+            float t = Math.Clamp(stunTime, 0f, 1f);
+            var push = stunForce + (Vector3.Zero - stunForce) * t;
+            h = new Vector2(push.X, push.Z) * dt;
+        }
+        else if (Dead)
+        {
+            h = Vector2.Zero;
+        }
+        else
+        {
+            Steer(dt);
+            if (TouchingWater) FloatAndSwim();
+            h = new Vector2(InputDirection.X, InputDirection.Z) * (speedMod * runSpeed * RunSpeedMultiplier * dt);
+            if (grounded) StandOnGround();
+        }
+
+        currentFallSpeed = MathF.Max(currentFallSpeed - fallSpeed * waterFloat * dt, -maxFallSpeed);
+        if (controller != null && controller.IsActiveAndEnabled)
+            controller.Move(new Vector3(h.X, currentFallSpeed * dt, h.Y));
+    }
+
+    private void Steer(float dt)
+    {
+        float m = InputDirection.Length();
+        animator?.SetFloat("MoveSpeed", m * runSpeed);
+        IsMoving = false;
+        if (m > NoInputLength)
+        {
+            speedMod = 1f;
+            IsMoving = true;
+            targetRotation = HeadingToward(Transform.Position + InputDirection);
+            TurnTowardTarget(dt);
+        }
+        else
+        {
+            speedMod = MathF.Max(0f, speedMod - breakSpeed * dt);
+        }
+    }
+
+    /// <summary>A turn about the vertical axis that faces the point; inputs shorter than 0.1 keep the heading.</summary>
+    private Quaternion HeadingToward(Vector3 point)
+    {
+        var v = Transform.Position - point;
+        if (v.Length() < 0.1f) return Transform.Rotation;
+        float yaw = MathF.Atan2(v.X, v.Z) * MathEx.Rad2Deg + 180f;
+        return Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathEx.Deg2Rad);
+    }
+
+    private void TurnTowardTarget(float dt)
+    {
+        var rotation = Transform.Rotation;
+        float d = MathF.Min(MathF.Abs(Quaternion.Dot(rotation, targetRotation)), 1f);
+        if (d > 1f - 1e-6f) { Transform.Rotation = targetRotation; return; }
+        float angle = 2f * MathF.Acos(d) * MathEx.Rad2Deg;
+        Transform.Rotation = angle == 0f
+            ? targetRotation
+            : Quaternion.Slerp(rotation, targetRotation, MathF.Min(1f, MaxTurnDegreesPerSecond * dt / angle));
+    }
+
+    private void FloatAndSwim()
+    {
+        var p = Transform.Position;
+        float height = controller?.Height ?? 0f;
+        float center = p.Y + 0.5f * height;
+        float top = p.Y + height;
+        float bottom = p.Y;
+        bool swimming = center < waterHeight + 0.1f;
+        Swimming = swimming;
+        waterFloat = 0.5f;
+        if (swimming)
+        {
+            // Negative below the surface, which turns gravity into lift.
+            waterFloat = center - waterHeight;
+            if (currentFallSpeed > 0f) currentFallSpeed = waterHeight - center;
+        }
+        animator?.SetBool("Swimming", swimming);
+        if (waterParticle == null) return;
+        waterParticle.Transform.Position = new Vector3(p.X, waterHeight + 0.01f, p.Z);
+        if (bottom >= waterHeight || top <= waterHeight) waterParticle.Stop();
+        else if (!waterParticle.IsPlaying) waterParticle.Play();
+    }
+
+    private void StandOnGround()
+    {
+        currentFallSpeed = 0f;
+        if (isFalling) Land();
+        if (runParticle != null && !runParticle.IsPlaying && !TouchingWater && allowRunParticle) runParticle.Play();
+    }
+
+    private void Land()
+    {
+        isFalling = false;
+        animator?.SetBool("InAir", false);
+        flyParticle?.Stop();
+    }
+
+    public void Jump(float jumpForce)
+    {
+        isFalling = true;
+        currentFallSpeed = jumpForce;
+        animator?.SetTrigger("Jump");
+        animator?.SetBool("InAir", true);
+        jumpParticle?.Play();
+        flyParticle?.Play();
+        if (avatarRoot != null)
+        {
+            // A spin still under way ends upright before the next one starts.
+            if (_jumpSpin is { IsActive: true }) _jumpSpin.Complete();
+            _jumpSpin = avatarRoot.RotateBy(new Vector3(360f, 0f, 0f), JumpSpinSeconds);
+        }
+        World.Services.Haptics.LightImpact();
+    }
+
+    public void TryStun(Vector3 force)
+    {
+        if (canBeStunned) StartCoroutine(StunRoutine(force));
+    }
+
+    private IEnumerator StunRoutine(Vector3 force)
+    {
+        World.Services.Haptics.HeavyImpact();
+        stunTime = 0f;
+        stunForce = force;
+        if (force.LengthSquared() > 0f) currentFallSpeed = jumpSpeed;
+        stunned = true;
+        canBeStunned = false;
+        stunParticle?.Play();
+        animator?.SetBool("Stun", true);
+        yield return new WaitForSeconds(StunSeconds);
+
+        stunned = false;
+        stunParticle?.Stop();
+        animator?.SetBool("Stun", false);
+        yield return new WaitForSeconds(StunRecoverySeconds);
+
+        canBeStunned = true;
+    }
+
+    public void Kill()
+    {
+        animator?.Play(World.Random.Value > 0.5f ? "DieForward" : "DieBackwards");
+        Dead = true;
+        OnDeath.Invoke(this);
+    }
+
+    public void EnterWater(float waterTop)
+    {
+        TouchingWater = true;
+        waterHeight = waterTop;
+        waterParticle?.Play();
+        runParticle?.Stop();
+        if (isFalling) Land();
+    }
+
+    public void ExitWater()
+    {
+        TouchingWater = false;
+        Swimming = false;
+        waterParticle?.Stop();
+        waterFloat = 1f;
+        // A rider stays dust-free when leaving the water.
+        if (allowRunParticle) runParticle?.Play();
+    }
+
+    protected void SetAllowRunParticle(bool allow)
+    {
+        allowRunParticle = allow;
+        if (!allow) runParticle?.Stop();
+    }
 }

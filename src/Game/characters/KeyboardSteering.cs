@@ -1,0 +1,53 @@
+using System.Numerics;
+using Cloudsprout.Engine;
+
+namespace Cloudsprout.Game;
+
+/// <summary>
+/// Arrow keys and WASD steer a character like the joystick does (right is world +x, up world +z).
+/// The joystick wins while it is pressed, and releasing the keys stops the character once, so
+/// the keys never overwrite what the joystick sets.
+/// </summary>
+public class KeyboardSteering : Component
+{
+    public QBCharacter? character;
+    /// <summary>The joystick that steers the same character; set when the joystick is given it.</summary>
+    public CharacterJoystick? joystick;
+
+    private bool steering;
+
+    protected override void Update()
+    {
+        if (character == null) return;
+        if (joystick is { IsPressed: true } || !InputAllowed())
+        {
+            steering = false;
+            return;
+        }
+        var dir = ReadKeys(World.Input);
+        if (dir != Vector2.Zero)
+        {
+            character.SetInputDirection(dir);
+            steering = true;
+        }
+        else if (steering)
+        {
+            character.SetInputDirection(Vector2.Zero);
+            steering = false;
+        }
+    }
+
+    /// <summary>The screen manager switches input off while the player boards the exit.</summary>
+    private static bool InputAllowed() => GameManager.Instance?.gameUi is not { AllowInput: false };
+
+    /// <summary>The held direction, one unit long at most (diagonals are not faster).</summary>
+    public static Vector2 ReadKeys(InputState input)
+    {
+        float x = Axis(input, Key.Right, Key.D) - Axis(input, Key.Left, Key.A);
+        float y = Axis(input, Key.Up, Key.W) - Axis(input, Key.Down, Key.S);
+        var dir = new Vector2(x, y);
+        return dir.LengthSquared() > 1f ? Vector2.Normalize(dir) : dir;
+    }
+
+    private static float Axis(InputState input, Key arrow, Key letter) => input.GetKey(arrow) || input.GetKey(letter) ? 1f : 0f;
+}

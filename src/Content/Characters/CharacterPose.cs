@@ -8,6 +8,7 @@ namespace Cloudsprout.Content;
 /// swinging feet from "MoveSpeed", a stretch while "InAir" and a hop when the "Jump" state
 /// starts, a seated squash for "Sitting", a wobble for "Stun", a low float for "Swimming",
 /// and a topple for the death states. Runs after the animator has taken its transitions.
+/// It also meters the running dust by speed, so a character standing on the ground raises none.
 /// </summary>
 public sealed class CharacterPose : Component
 {
@@ -21,6 +22,9 @@ public sealed class CharacterPose : Component
     public Transform? rightFoot;
     public float bobHeight = 0.12f;
     public float hopHeight = 0.45f;
+    /// <summary>The running dust, which puffs in proportion to speed rather than while merely standing.</summary>
+    public ParticleSystem? dust;
+    public float dustRate = 16f;
 
     private Vector3 _basePosition;
     private Vector3 _leftFootBase, _rightFootBase;
@@ -53,6 +57,7 @@ public sealed class CharacterPose : Component
         _swim += ((animator.GetBool("Swimming") && !sitting ? 1f : 0f) - _swim) * k;
         _die += ((dying ? 1f : 0f) - _die) * k;
         _stridePhase += dt * (4f + 10f * _move);
+        if (dust != null) dust.EmissionRate = dustRate * speed;
 
         float stride = MathF.Sin(_stridePhase);
         float breathe = MathF.Sin(_clock * 2.4f) * (1f - _move);

@@ -16,7 +16,7 @@ public static class PetModels
         var rig = BuildPet(root, animations, 0.35f, 0.95f, 0.8f);
         var pose = rig.Pose;
         art.Part(pose, "Body", art.Ball, fur, new Vector3(0f, 0.38f, -0.05f), new Vector3(0.3f, 0.27f, 0.4f));
-        art.Part(pose, "Chest", art.Ball, cream, new Vector3(0f, 0.36f, 0.2f), new Vector3(0.2f, 0.2f, 0.15f));
+        art.Part(pose, "Chest", art.Ball, cream, new Vector3(0f, 0.36f, 0.26f), new Vector3(0.19f, 0.19f, 0.13f));
         art.Part(pose, "Head", art.Ball, fur, new Vector3(0f, 0.72f, 0.22f), new Vector3(0.3f, 0.27f, 0.28f));
         art.Part(pose, "Snout", art.Ball, cream, new Vector3(0f, 0.65f, 0.45f), new Vector3(0.12f, 0.1f, 0.14f));
         art.Part(pose, "Nose", art.SmallBall, dark, new Vector3(0f, 0.69f, 0.58f), new Vector3(0.045f));
@@ -57,7 +57,7 @@ public static class PetModels
         character.runSpeed = PetRunSpeed;
         var rig = CharacterRig.Build(root, character, animations, radius, height);
         rig.Motion.bobHeight = 0.08f;
-        character.runParticle = CharacterParticles.RunDust(root.Transform, new Vector3(0f, 0.04f, -0.2f), effectScale);
+        character.runParticle = rig.Motion.dust = CharacterParticles.RunDust(root.Transform, new Vector3(0f, 0.04f, -0.2f), effectScale);
         character.stunParticle = CharacterParticles.StunStars(rig.Pose, new Vector3(0f, height + 0.15f, 0f), effectScale);
         character.waterParticle = CharacterParticles.WaterRipples(root.Transform, effectScale);
         var pet = root.AddComponent<PetBase>();

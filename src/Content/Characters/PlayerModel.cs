@@ -28,7 +28,7 @@ public static class PlayerModel
         avatar.visualTransform = rig.Visual;
         BuildModel(rig, art);
 
-        avatar.runParticle = CharacterParticles.RunDust(root.Transform, new Vector3(0f, 0.05f, -0.25f), 1f);
+        avatar.runParticle = rig.Motion.dust = CharacterParticles.RunDust(root.Transform, new Vector3(0f, 0.05f, -0.25f), 1f);
         avatar.jumpParticle = CharacterParticles.JumpPuff(root.Transform, new Vector3(0f, 0.1f, 0f), 1f);
         avatar.flyParticle = CharacterParticles.FlyTrail(rig.Visual, new Vector3(0f, 0.5f, -0.2f), 1f);
         avatar.stunParticle = CharacterParticles.StunStars(rig.Pose, new Vector3(0f, 1.75f, 0f), 1f);
@@ -44,7 +44,7 @@ public static class PlayerModel
     {
         var pose = rig.Pose;
         art.Part(pose, "Body", art.Ball, Skin, new Vector3(0f, 0.42f, 0f), new Vector3(0.42f, 0.4f, 0.4f));
-        art.Part(pose, "Belly", art.Ball, Belly, new Vector3(0f, 0.4f, 0.16f), new Vector3(0.28f, 0.27f, 0.26f));
+        art.Part(pose, "Belly", art.Ball, Belly, new Vector3(0f, 0.38f, 0.24f), new Vector3(0.26f, 0.25f, 0.2f));
         art.Part(pose, "Head", art.Ball, Skin, new Vector3(0f, 1.0f, 0f), new Vector3(0.52f, 0.48f, 0.5f));
         art.Eyes(pose, 0.18f, 1.04f, 0.45f, 0.075f);
         for (int side = -1; side <= 1; side += 2)

@@ -33,14 +33,14 @@ public sealed class CharactersBenchmark : IBenchmark
         hud.AddComponent<Canvas>();
         var joystick = JoystickUi.Build(hud.Transform, IconAtlas.Paint()[IconId.Circle]);
         joystick.Init(player);
-        foreach (var name in new[] { CharacterTemplates.PetFox, CharacterTemplates.PetChick })
+        foreach (var name in new[] { "PetFox", "PetOwl" })
             world.Instantiate(world.Templates.Get(name), new Vector3(0f, 0f, -2f), Quaternion.Identity).GetComponent<PetBase>()!.Init(player);
 
         var wanderers = new QBCharacter[Wanderers];
         for (int i = 0; i < Wanderers; i++)
         {
             var at = new Vector3(i % 20 * 6f - 60f, 0f, i / 20 * 6f + 20f);
-            wanderers[i] = world.Instantiate(world.Templates.Get(CharacterTemplates.PetChick), at, Quaternion.Identity).GetComponent<QBCharacter>()!;
+            wanderers[i] = world.Instantiate(world.Templates.Get(PetModels.All[i % PetModels.All.Length].Name), at, Quaternion.Identity).GetComponent<QBCharacter>()!;
         }
 
         var input = world.Input;

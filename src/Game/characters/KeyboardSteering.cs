@@ -41,7 +41,7 @@ public class KeyboardSteering : Component
     private static bool InputAllowed() => GameManager.Instance?.gameUi is not { AllowInput: false };
 
     /// <summary>The held direction, one unit long at most (diagonals are not faster).</summary>
-    public static Vector2 ReadKeys(InputState input)
+    private static Vector2 ReadKeys(InputState input)
     {
         float x = Axis(input, Key.Right, Key.D) - Axis(input, Key.Left, Key.A);
         float y = Axis(input, Key.Up, Key.W) - Axis(input, Key.Down, Key.S);

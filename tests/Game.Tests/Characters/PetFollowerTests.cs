@@ -22,9 +22,10 @@ public class PetFollowerTests
         return pet;
     }
 
+    public static TheoryData<string> PetTemplates => new(PetModels.All.Select(p => p.Name));
+
     [Theory]
-    [InlineData(CharacterTemplates.PetFox)]
-    [InlineData(CharacterTemplates.PetChick)]
+    [MemberData(nameof(PetTemplates))]
     public void Pet_templates_move_with_their_own_controller(string template)
     {
         var pet = _f.Spawn<PetBase>(template, new Vector3(5f, 0f, 0f));
@@ -42,7 +43,7 @@ public class PetFollowerTests
     [InlineData(1.5f, 0.5f)]
     public void A_pet_slows_down_as_it_closes_in_on_the_player(float distance, float length)
     {
-        var pet = SpawnPet(CharacterTemplates.PetFox, new Vector3(distance, 0f, 0f));
+        var pet = SpawnPet("PetFox", new Vector3(distance, 0f, 0f));
         _f.Host.Step();
         Assert.Equal(length, pet.controller!.InputDirection.Length(), 2);
     }
@@ -50,7 +51,7 @@ public class PetFollowerTests
     [Fact]
     public void A_pet_catches_up_behind_the_players_left_and_swings_round_when_the_player_turns()
     {
-        var pet = SpawnPet(CharacterTemplates.PetChick, new Vector3(10f, 0f, 10f));
+        var pet = SpawnPet("PetBee", new Vector3(10f, 0f, 10f));
         _f.Run(3f);
         var spot = _player.Transform.TransformPoint(new Vector3(-1.5f, 0f, -1f));
         Assert.InRange(Vector3.Distance(pet.Transform.Position, spot), 0f, 1f);

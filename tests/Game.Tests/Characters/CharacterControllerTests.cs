@@ -206,4 +206,23 @@ public class CharacterControllerTests
         Assert.Equal(0f, player.Transform.Position.X, 4);
         Assert.Equal(predict.Value > 0.5f ? "DieForward" : "DieBackwards", player.animator!.CurrentState.Name);
     }
+
+    [Fact]
+    public void The_input_marker_sits_one_input_ahead_and_shows_only_while_moving()
+    {
+        var player = _f.SpawnPlayer();
+        var marker = player.GetComponentInChildren<QBCharacterInputMarker>()!;
+        _f.Host.Step();
+        Assert.False(marker.rend!.Enabled);
+
+        player.SetInputDirection(new Vector2(0f, 0.5f));
+        _f.Host.Step();
+        Assert.True(marker.rend.Enabled);
+        var expected = player.Transform.Position + new Vector3(0f, 0.2f, 0.5f);
+        Assert.Equal(expected, marker.Transform.Position, new ApproxVector(0.01f));
+
+        player.SetInputDirection(Vector2.Zero);
+        _f.Host.Step();
+        Assert.False(marker.rend.Enabled);
+    }
 }

@@ -1,3 +1,4 @@
+using Cloudsprout.Content.Characters;
 using Cloudsprout.Content.Scenes;
 using Cloudsprout.Content.Showcase;
 using Cloudsprout.Content.Splash;
@@ -12,6 +13,8 @@ public static class GameContent
     {
         ArgumentNullException.ThrowIfNull(world);
         ShowcaseSceneRegistration.Register(world);
+        // Characters find the cloud template by name, and the pet catalogue finds the followers.
+        CharacterTemplates.Register(world);
         GameScenes.Register(world, privacyUrl ?? SplashScene.DefaultPrivacyUrl, levelListFile);
     }
 }

@@ -19,7 +19,7 @@ namespace Cloudsprout.Desktop;
 /// </summary>
 public sealed unsafe class WorldRenderer : IFrameDrawer
 {
-    public const int ShadowResolution = 2048;
+    public const int ShadowResolution = 1024;
     private const int CullFront = 0, CullBack = 1;
 
     private readonly GpuResources _resources = new();

@@ -1,4 +1,3 @@
-using Cloudsprout.Content.Characters;
 using Cloudsprout.Content.Scenes;
 using Cloudsprout.Content.Showcase;
 using Cloudsprout.Content.Splash;

@@ -5,17 +5,59 @@ namespace Cloudsprout.Game;
 /// <summary>Base of everything that rain grows; its class-level counters define a level's completion.</summary>
 public class Growable : Component
 {
+    private const double RegrowPauseSeconds = 1.5;
+
+    /// <summary>Growables that have started and are not destroyed.</summary>
     public static int count;
+
+    /// <summary>Of those, how many are grown.</summary>
     public static int grownCount;
+
+    /// <summary>Result buffer of the grow-around query, shared by every plant.</summary>
     protected static readonly Collider?[] _checkCollidersBig = new Collider?[200];
 
-    public bool Grown { get; protected set; }
     protected DateTime lastUngrownTime = DateTime.MinValue;
 
-    public bool CanGrow => throw new NotImplementedException();
+    // One destroyed before it started was never counted, so it must not be taken off.
+    private bool _counted;
 
-    public virtual void Grow() => throw new NotImplementedException();
-    public virtual void GrowFromLoadingLevel() => throw new NotImplementedException();
-    public virtual void Ungrow() => throw new NotImplementedException();
+    public bool Grown { get; protected set; }
+
+    /// <summary>Not grown, and not eaten within the last 1.5 s of wall-clock time.</summary>
+    public bool CanGrow => !Grown && (World.Clock.UtcNow - lastUngrownTime).TotalSeconds > RegrowPauseSeconds;
+
+    protected override void Start()
+    {
+        count++;
+        _counted = true;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (!_counted) return;
+        _counted = false;
+        count--;
+        if (Grown) grownCount--;
+    }
+
+    public virtual void Grow() => MarkGrown();
+
+    /// <summary>Grown again while a saved level is restored: counts, but rewards nothing.</summary>
+    public virtual void GrowFromLoadingLevel() => MarkGrown();
+
+    public virtual void Ungrow()
+    {
+        grownCount--;
+        Grown = false;
+        lastUngrownTime = World.Clock.UtcNow;
+    }
+
+    // Not the overridable Grow: a restore must not run a plant's rewards through the base step.
+    private void MarkGrown()
+    {
+        grownCount++;
+        Grown = true;
+    }
+
     protected static void ClearCheckColliders(Collider?[] cols) => Array.Clear(cols);
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Cloudsprout.Engine;
 
 namespace Cloudsprout.Game;
@@ -5,13 +6,120 @@ namespace Cloudsprout.Game;
 /// <summary>A grass patch or plant: hidden until grown, may sprout a flower, may grow those around it.</summary>
 public class Plant : Growable
 {
+    private const int growthUntilCoin = 15;
+    private const float PopSeconds = 0.2f;
+    private const string CoinEffectId = "CoinPickup";
+    private static readonly Vector3 CoinOffset = new(0f, 0.5f, 0f);
+
     public MeshRenderer? rend;
     public float flowerSpawnChance;
     public Template[] flowerTemplates = Array.Empty<Template>();
     public bool growAround;
     public float growAroundRadius = 2f;
 
+    /// <summary>Shortens the coin period; reset by the level manager, raised by "find_more_coins".</summary>
     public static int FindMoreCoinsUpgradeValue;
 
+    /// <summary>The visual's local scale at start, which the pop-up grows back to.</summary>
+    public Vector3 startingScale;
+
+    private Action? _ungrowComplete;
+
     public bool CanSpawnFlowers => flowerSpawnChance > 0f;
+
+    protected override void Start()
+    {
+        base.Start();
+        var visual = Visual;
+        visual.Enabled = false;
+        startingScale = visual.Transform.LocalScale;
+    }
+
+    public override void Grow()
+    {
+        base.Grow();
+        var visual = ShowVisual();
+        visual.LocalScale = Vector3.Zero;
+        // OutBack overshoots a little before settling: the pop of growth.
+        visual.ScaleTo(startingScale, PopSeconds).SetEase(Ease.OutBack);
+
+        if (!LevelManager.IsLoadingLevelState && PaysCoin(grownCount)) SpawnCoin();
+        if (growAround) GrowAround();
+        TrySpawnFlower();
+    }
+
+    public override void GrowFromLoadingLevel()
+    {
+        base.GrowFromLoadingLevel();
+        ShowVisual().LocalScale = Vector3.One;
+        TrySpawnFlower();
+    }
+
+    public override void Ungrow()
+    {
+        base.Ungrow();
+        var visual = Visual.Transform;
+        World.Tweens.Kill(visual);
+        visual.ScaleTo(Vector3.Zero, PopSeconds).OnComplete(_ungrowComplete ??= _UngrowComplete);
+    }
+
+    /// <summary>Whether the growth that made <paramref name="grown"/> growables grown pays a coin; a period under 1 pays none.</summary>
+    private static bool PaysCoin(int grown)
+    {
+        int period = growthUntilCoin - FindMoreCoinsUpgradeValue;
+        return period >= 1 && grown % period == 0;
+    }
+
+    private MeshRenderer Visual => rend ?? throw new InvalidOperationException($"{this}: rend is not set.");
+
+    private Transform ShowVisual()
+    {
+        var visual = Visual;
+        World.Tweens.Kill(visual.Transform);
+        visual.Enabled = true;
+        return visual.Transform;
+    }
+
+    private void SpawnCoin()
+    {
+        var effect = EffectsManager.CreateEffect(CoinEffectId, Transform.Position + CoinOffset, Quaternion.Identity);
+        effect?.GetComponent<CoinPickup>()?.Init();
+    }
+
+    // A neighbour that grows around refills the shared buffer in its own Grow; this pass then
+    // carries on from its slot over what the buffer holds. Each growth marks itself grown first,
+    // so the chain ends.
+    private void GrowAround()
+    {
+        AudioManager.PlayGrowPlantMultiple();
+        var buffer = _checkCollidersBig;
+        ClearCheckColliders(buffer);
+        World.Physics.OverlapSphere(Transform.Position, growAroundRadius, buffer);
+        for (int i = 0; i < buffer.Length; i++)
+        {
+            var collider = buffer[i];
+            if (collider == null) continue;
+            var growable = collider.GameObject.GetComponent<Growable>();
+            if (growable != null && growable.CanGrow) growable.Grow();
+        }
+    }
+
+    private void TrySpawnFlower()
+    {
+        // A chance without templates would have nothing to sprout.
+        if (flowerTemplates.Length == 0) return;
+        var random = World.Random;
+        if (random.Value >= flowerSpawnChance) return;
+        var template = flowerTemplates[random.Range(0, flowerTemplates.Length)];
+        var flower = World.Instantiate(template, Visual.Transform);
+        flower.Transform.LocalPosition = Vector3.Zero;
+    }
+
+    private void _UngrowComplete()
+    {
+        var visual = Visual;
+        visual.Enabled = false;
+        var t = visual.Transform;
+        for (int i = 0; i < t.ChildCount; i++) World.Destroy(t.GetChild(i).GameObject);
+    }
 }

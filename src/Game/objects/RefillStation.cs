@@ -1,0 +1,88 @@
+using System.Numerics;
+using Cloudsprout.Engine;
+
+namespace Cloudsprout.Game;
+
+/// <summary>
+/// A lake or trough with a limited store of water: pours into the cloud of the player inside
+/// its trigger volume, shows the store by the height of its surface and refills while nobody drinks.
+/// </summary>
+public class RefillStation : Component, ITriggerEnterHandler, ITriggerExitHandler
+{
+    // A box of 4 × 2.2 × 10 holds a default store of 10.
+    private const float BoxVolumePerFuel = 8.8f;
+
+    public float autoRefillSpeed = 1f;
+    public float deepestPoint = -1.8f;
+    public Transform? levelPlane;
+    public BoxCollider? box;
+    public float maxFuelCapacity = 10f;
+
+    private PlayerAvatar? player;
+    private Vector3 levelPlaneStartingPos;
+
+    public float currentFuel { get; private set; }
+
+    protected override void Start()
+    {
+        DeriveCapacity();
+        currentFuel = maxFuelCapacity;
+        if (levelPlane != null) levelPlaneStartingPos = levelPlane.LocalPosition;
+        RefreshVisual();
+    }
+
+    /// <summary>Adds to the store, up to its capacity.</summary>
+    public void AddFuel(float amount)
+    {
+        currentFuel = MathF.Min(currentFuel + amount, maxFuelCapacity);
+        RefreshVisual();
+    }
+
+    public void OnTriggerEnter(Collider other)
+    {
+        var avatar = other.GetComponentInParent<PlayerAvatar>();
+        if (avatar != null) player = avatar;
+    }
+
+    public void OnTriggerExit(Collider other)
+    {
+        var avatar = other.GetComponentInParent<PlayerAvatar>();
+        if (avatar != null && avatar == player) player = null;
+    }
+
+    protected override void Update()
+    {
+        float dt = Time.DeltaTime;
+        if (player == null)
+        {
+            if (currentFuel < maxFuelCapacity) AddFuel(autoRefillSpeed * dt);
+            return;
+        }
+        var cloud = player.cloud;
+        if (cloud == null || cloud.Fuel >= cloud.FuelCapacity || currentFuel <= 0f) return;
+        float pour = cloud.FuelAbsorbSpeed * dt;
+        // A store holding less than one frame's pour gives nothing more; the call still keeps
+        // the cloud from spending while the player stands here.
+        if (pour > currentFuel) pour = 0f;
+        currentFuel -= pour;
+        currentFuel += cloud.AddFuel(pour);
+        RefreshVisual();
+    }
+
+    private void DeriveCapacity()
+    {
+        if (box == null) return;
+        var size = box.Size;
+        maxFuelCapacity = size.X * size.Y * size.Z / BoxVolumePerFuel;
+    }
+
+    /// <summary>Full puts the surface at local height 0, empty at its starting height plus <see cref="deepestPoint"/>.</summary>
+    private void RefreshVisual()
+    {
+        if (levelPlane == null) return;
+        // A store of no size (a flat box) shows as empty instead of dividing by zero.
+        float t = maxFuelCapacity > 0f ? Math.Clamp(currentFuel / maxFuelCapacity, 0f, 1f) : 0f;
+        float empty = levelPlaneStartingPos.Y + deepestPoint;
+        levelPlane.LocalPosition = new Vector3(levelPlaneStartingPos.X, empty + (0f - empty) * t, levelPlaneStartingPos.Z);
+    }
+}

@@ -26,6 +26,7 @@ public class CoinPickup : EffectObject
 
     private PlayerAvatar? player;
     private Action<float>? _setRotatorSpeed;
+    private Tween? _pop, _hop, _spin;
 
     /// <summary>Called by whoever spawns the coin, right after spawning it.</summary>
     public void Init()
@@ -33,13 +34,14 @@ public class CoinPickup : EffectObject
         player = LevelManager.Instance?.player;
         var t = Transform;
         // A pooled coin may come back while its last hop or spin is still running.
-        World.Tweens.Kill(t);
-        World.Tweens.Kill(this);
+        _pop?.Kill();
+        _hop?.Kill();
+        _spin?.Kill();
 
         t.LocalScale = Vector3.Zero;
-        t.ScaleTo(1f, PopSeconds);
-        t.JumpTo(t.Position, World.Random.Range(MinHopHeight, MaxHopHeight), 1, HopSeconds).SetEase(Ease.Flash);
-        World.Tweens.Float(SpinStart, SpinEnd, SpinDownSeconds, _setRotatorSpeed ??= SetRotatorSpeed).SetTarget(this);
+        _pop = t.ScaleTo(1f, PopSeconds);
+        _hop = t.JumpTo(t.Position, World.Random.Range(MinHopHeight, MaxHopHeight), 1, HopSeconds).SetEase(Ease.Flash);
+        _spin = World.Tweens.Float(SpinStart, SpinEnd, SpinDownSeconds, _setRotatorSpeed ??= SetRotatorSpeed).SetTarget(this);
     }
 
     protected override void Update()

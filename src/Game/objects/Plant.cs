@@ -23,7 +23,12 @@ public class Plant : Growable
     /// <summary>The visual's local scale at start, which the pop-up grows back to.</summary>
     public Vector3 startingScale;
 
+    // The running pop or shrink, kept so a new one can stop it without searching every tween.
+    // Its callbacks are made once per plant, so growing again allocates only the tween.
+    private Tween? _scaleTween;
+    private Action<float>? _setPop, _setShrink;
     private Action? _ungrowComplete;
+    private Vector3 _shrinkFrom;
 
     public bool CanSpawnFlowers => flowerSpawnChance > 0f;
 
@@ -41,7 +46,7 @@ public class Plant : Growable
         var visual = ShowVisual();
         visual.LocalScale = Vector3.Zero;
         // OutBack overshoots a little before settling: the pop of growth.
-        visual.ScaleTo(startingScale, PopSeconds).SetEase(Ease.OutBack);
+        _scaleTween = World.Tweens.Float(0f, 1f, PopSeconds, _setPop ??= SetPop).SetEase(Ease.OutBack).SetTarget(visual);
 
         if (!LevelManager.IsLoadingLevelState && PaysCoin(grownCount)) SpawnCoin();
         if (growAround) GrowAround();
@@ -58,9 +63,11 @@ public class Plant : Growable
     public override void Ungrow()
     {
         base.Ungrow();
+        _scaleTween?.Kill();
         var visual = Visual.Transform;
-        World.Tweens.Kill(visual);
-        visual.ScaleTo(Vector3.Zero, PopSeconds).OnComplete(_ungrowComplete ??= _UngrowComplete);
+        _shrinkFrom = visual.LocalScale;
+        _scaleTween = World.Tweens.Float(1f, 0f, PopSeconds, _setShrink ??= SetShrink).SetTarget(visual)
+            .OnComplete(_ungrowComplete ??= _UngrowComplete);
     }
 
     /// <summary>Whether the growth that made <paramref name="grown"/> growables grown pays a coin; a period under 1 pays none.</summary>
@@ -75,7 +82,8 @@ public class Plant : Growable
     private Transform ShowVisual()
     {
         var visual = Visual;
-        World.Tweens.Kill(visual.Transform);
+        _scaleTween?.Kill();
+        _scaleTween = null;
         visual.Enabled = true;
         return visual.Transform;
     }
@@ -111,15 +119,26 @@ public class Plant : Growable
         var random = World.Random;
         if (random.Value >= flowerSpawnChance) return;
         var template = flowerTemplates[random.Range(0, flowerTemplates.Length)];
-        var flower = World.Instantiate(template, Visual.Transform);
+        var visual = Visual.Transform;
+        var flower = World.Pool.Spawn(template, visual.Position, visual.Rotation, visual);
         flower.Transform.LocalPosition = Vector3.Zero;
     }
+
+    private void SetPop(float t) => Visual.Transform.LocalScale = startingScale * t;
+
+    private void SetShrink(float t) => Visual.Transform.LocalScale = _shrinkFrom * t;
 
     private void _UngrowComplete()
     {
         var visual = Visual;
         visual.Enabled = false;
+        // Flowers go back to their pool; anything else under the visual is destroyed.
         var t = visual.Transform;
-        for (int i = 0; i < t.ChildCount; i++) World.Destroy(t.GetChild(i).GameObject);
+        var pool = World.Pool;
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            var child = t.GetChild(i).GameObject;
+            if (child.ActiveSelf) pool.Despawn(child);
+        }
     }
 }

@@ -115,8 +115,15 @@ public class PlantTests
 
         flowered[0].Ungrow();
         _f.Host.RunSeconds(0.3f);
-        Assert.Equal(0, flowered[0].rend!.Transform.ChildCount);
-        Assert.True(flower.GameObject.IsDestroyed);
+        Assert.False(flower.GameObject.ActiveInHierarchy);
+
+        // The flower went back to its pool: the next one of its kind reuses it.
+        var bare = plants.First(p => !p.Grown);
+        bare.flowerTemplates = [_f.World.Templates.Get(flower.GameObject.Name)];
+        bare.flowerSpawnChance = 1f;
+        bare.Grow();
+        Assert.Same(bare.rend!.Transform, flower.Parent);
+        Assert.True(flower.GameObject.ActiveInHierarchy);
     }
 
     [Fact]

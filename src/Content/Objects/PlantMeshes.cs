@@ -38,11 +38,11 @@ internal static class PlantMeshes
     {
         var b = new MeshBuilder();
         var foot = new Vector3(0.1f, 0.02f, -0.06f);
-        var head = foot + new Vector3(0.02f, 0.44f, 0f);
-        MeshShapes.Blade(b, foot, new Vector3(1f, 0f, 0.3f), 0.03f, 0.44f, 0.02f, ObjectPalette.GrassDeep, ObjectPalette.GrassMid);
-        MeshShapes.Blade(b, foot + new Vector3(0f, 0.12f, 0f), new Vector3(-1f, 0f, 0.2f), 0.08f, 0.1f, 0.12f, ObjectPalette.GrassMid, ObjectPalette.GrassFresh);
-        MeshShapes.Petals(b, head, 5, 0.1f, 0.08f, 22f, petals);
-        b.At(head + new Vector3(0f, 0.015f, 0f), scale: new Vector3(1f, 0.6f, 1f)).WithColor(heart).AddSphere(0.035f, 0);
+        var head = foot + new Vector3(0.02f, 0.5f, 0f);
+        MeshShapes.Blade(b, foot, new Vector3(1f, 0f, 0.3f), 0.035f, 0.5f, 0.02f, ObjectPalette.GrassDeep, ObjectPalette.GrassMid);
+        MeshShapes.Blade(b, foot + new Vector3(0f, 0.14f, 0f), new Vector3(-1f, 0f, 0.2f), 0.1f, 0.12f, 0.15f, ObjectPalette.GrassMid, ObjectPalette.GrassFresh);
+        MeshShapes.Petals(b, head, 5, 0.15f, 0.12f, 22f, petals);
+        b.At(head + new Vector3(0f, 0.02f, 0f), scale: new Vector3(1f, 0.6f, 1f)).WithColor(heart).AddSphere(0.05f, 0);
         return b.ToMesh(name, flatShading: true);
     }
 

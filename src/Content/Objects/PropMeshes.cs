@@ -52,13 +52,13 @@ internal static class PropMeshes
     public static Mesh ThirstySapling()
     {
         var b = new MeshBuilder();
-        b.At(new Vector3(0f, 0.3f, 0f), new Vector3(0f, 0f, 8f)).WithColor(ObjectPalette.Bark).AddCylinder(0.03f, 0.5f, 5);
-        var top = new Vector3(-0.04f, 0.52f, 0f);
-        for (int i = 0; i < 3; i++)
+        b.At(new Vector3(0f, 0.4f, 0f), new Vector3(0f, 0f, 10f)).WithColor(ObjectPalette.Bark).AddCylinder(0.045f, 0.75f, 6);
+        var top = new Vector3(-0.07f, 0.76f, 0f);
+        for (int i = 0; i < 4; i++)
         {
-            float a = (i / 3f + 0.1f) * MathF.Tau;
-            var outward = new Vector3(MathF.Sin(a), -0.9f, MathF.Cos(a));
-            MeshShapes.Blade(b, top, outward, 0.12f, -0.08f, 0.2f, ObjectPalette.ThirstyLeaf, ObjectPalette.Clay);
+            float a = (i / 4f + 0.1f) * MathF.Tau;
+            var outward = new Vector3(MathF.Sin(a), -0.8f, MathF.Cos(a));
+            MeshShapes.Blade(b, top, outward, 0.2f, -0.12f, 0.32f, ObjectPalette.ThirstyLeaf, ObjectPalette.Clay);
         }
         return b.ToMesh("ThirstySapling", flatShading: true);
     }

@@ -12,6 +12,7 @@ public class CoinPickupTests
 
     public CoinPickupTests()
     {
+        _f.AddGround();
         _player = _f.AddPlayer(new Vector3(0, 0, 40));
         _f.UseLevel(_player);
         // As the level manager does: a collected coin goes straight back to the pool.

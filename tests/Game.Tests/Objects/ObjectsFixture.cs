@@ -63,6 +63,14 @@ public sealed class ObjectsFixture
         return level;
     }
 
+    /// <summary>Solid flat ground with its top at height 0, for a player to stand on.</summary>
+    public void AddGround()
+    {
+        var ground = new GameObject(World, "Ground");
+        ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        ground.AddComponent<BoxCollider>().Size = new Vector3(200f, 1f, 200f);
+    }
+
     /// <summary>A standing player with a character body at its feet and an empty cloud.</summary>
     public PlayerAvatar AddPlayer(Vector3 position)
     {

@@ -19,6 +19,7 @@ public class RefillStationTests
     {
         _lake = _f.Spawn<RefillStation>(ObjectTemplates.Lake, Vector3.Zero);
         _surface = _lake.levelPlane!;
+        _f.AddGround();
         _player = _f.AddPlayer(Away);
         _cloud = _player.cloud!;
         // Pours here are measured exactly; the cloud's own slow loss is a separate rule.

@@ -11,6 +11,7 @@ public class WateringObjectTests
 
     public WateringObjectTests()
     {
+        _f.AddGround();
         _player = _f.AddPlayer(new Vector3(0, 0, 20));
         _f.UseLevel(_player);
     }

@@ -52,8 +52,11 @@ internal static class PropMeshes
     public static Mesh ThirstySapling()
     {
         var b = new MeshBuilder();
-        b.At(new Vector3(0f, 0.4f, 0f), new Vector3(0f, 0f, 10f)).WithColor(ObjectPalette.Bark).AddCylinder(0.045f, 0.75f, 6);
-        var top = new Vector3(-0.07f, 0.76f, 0f);
+        var lean = new Vector3(0f, 0f, 10f);
+        b.At(new Vector3(0f, 0.4f, 0f), lean).WithColor(ObjectPalette.Bark).AddCylinder(0.045f, 0.75f, 6);
+        // The leaves hang from the tip of the leaning stem.
+        var top = new Vector3(0f, 0.4f, 0f) + Vector3.Transform(new Vector3(0f, 0.36f, 0f), MathEx.Euler(lean));
+        b.At(Vector3.Zero);
         for (int i = 0; i < 4; i++)
         {
             float a = (i / 4f + 0.1f) * MathF.Tau;

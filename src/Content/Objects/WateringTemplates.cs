@@ -23,7 +23,8 @@ internal static class WateringTemplates
             ObjectParts.AddRainTarget(root, radius: 0.7f, height: 0.3f);
             ObjectParts.AddRenderer(ObjectParts.Child(root, "Mound"), mound, materials.GroundMark);
             var droopy = ObjectParts.Child(root, "Thirsty");
-            ObjectParts.AddRenderer(droopy, thirsty, materials.Props);
+            // Both faces, so the drooping leaves show from every side.
+            ObjectParts.AddRenderer(droopy, thirsty, materials.Foliage, castShadows: false);
             var tree = ObjectParts.Child(root, "Blooming");
             ObjectParts.AddRenderer(tree, blooming, materials.Props);
             tree.SetActive(false);

@@ -115,7 +115,7 @@ public class Plant : Growable
     private void TrySpawnFlower()
     {
         // A chance without templates would have nothing to sprout.
-        if (flowerTemplates.Length == 0) return;
+        if (!CanSpawnFlowers || flowerTemplates.Length == 0) return;
         var random = World.Random;
         if (random.Value >= flowerSpawnChance) return;
         var template = flowerTemplates[random.Range(0, flowerTemplates.Length)];

@@ -36,7 +36,7 @@ public sealed class CloudRainBenchmark : IBenchmark
             }
         var player = new GameObject(world, "Player");
         var cloud = world.Instantiate(CloudTemplates.PlayerCloud, player.Transform).GetComponent<PlayerCloud>()!;
-        cloud.Transform.LocalPosition = CloudTemplates.RestingPlace;
+        cloud.Transform.LocalPosition = new Vector3(-1.3f, 2.4f, -1.1f);
         host.Step(1);
 
         Measure(output, "rain while walking", host, Frames, frame =>

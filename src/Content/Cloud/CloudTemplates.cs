@@ -6,16 +6,13 @@ namespace Cloudsprout.Content;
 
 /// <summary>
 /// The "PlayerCloud" object, placed in a level under the player avatar at its resting place
-/// (behind and above the shoulder). Children: "Puffs" (the spheres), "SitPivot" (the seat on
+/// (behind and above the shoulder), at its empty size. Children: "Puffs" (the spheres), "SitPivot" (the seat on
 /// top), "Rain", "WaterTornado", "Puff" and "Lightning" (particles) and "Slurp" (the drinking
 /// sound). The root's trigger sphere is what the player taps to pour the cloud out.
 /// </summary>
 public static class CloudTemplates
 {
     public const string PlayerCloud = "PlayerCloud";
-
-    /// <summary>Where the cloud rests in the player's frame when it is empty.</summary>
-    public static readonly Vector3 RestingPlace = new(-0.9f, 2.2f, -0.6f);
 
     private const float TapRadius = 1.2f;
     /// <summary>A full turn every 1.2 s.</summary>
@@ -30,6 +27,8 @@ public static class CloudTemplates
     private static void BuildCloud(GameObject root)
     {
         var cloud = root.AddComponent<PlayerCloud>();
+        // The cloud sizes itself only from its first pour: start it small, as an empty one looks.
+        root.Transform.LocalScale = new Vector3(cloud.emptyScale);
         var tap = root.AddComponent<SphereCollider>();
         tap.Radius = TapRadius;
         // A trigger, so the resting cloud never blocks the player walking under it.

@@ -97,6 +97,8 @@ public class PlayerCloud : Component, IPointerPressHandler
     /// <summary>Pours water in; returns the part of <paramref name="fuelAmount"/> that did not fit.</summary>
     public float AddFuel(float fuelAmount)
     {
+        // A negative or broken amount would drain the cloud through its refill path.
+        if (!(fuelAmount > 0f)) fuelAmount = 0f;
         float old = Fuel;
         useFuelTimer = PourSpendPauseSeconds;
         Fuel = old + fuelAmount;
@@ -117,6 +119,8 @@ public class PlayerCloud : Component, IPointerPressHandler
     public void UseFuel(float fuelAmount)
     {
         if (useFuelTimer > 0f) return;
+        // Spending never adds water.
+        if (!(fuelAmount > 0f)) fuelAmount = 0f;
         float old = Fuel;
         Fuel = MathF.Max(old - fuelAmount, 0f);
         bool emptied = old > 0f && Fuel == 0f;

@@ -8,6 +8,7 @@ namespace Cloudsprout.Game.Tests.Cloud;
 public sealed class CloudFixture
 {
     public const float Step = 1f / 60f;
+    public static readonly Vector3 RestingPlace = new(-1.3f, 2.4f, -1.1f);
 
     public ManualClock Clock { get; } = new();
     public RecordedHaptics Haptics { get; } = new(capacity: 4096);
@@ -27,7 +28,7 @@ public sealed class CloudFixture
         CloudTemplates.Register(World);
         Player = new GameObject(World, "Player");
         Cloud = World.Instantiate(CloudTemplates.PlayerCloud, Player.Transform).GetComponent<PlayerCloud>()!;
-        Cloud.Transform.LocalPosition = CloudTemplates.RestingPlace;
+        Cloud.Transform.LocalPosition = RestingPlace;
         Cloud.OnCloudGotFilled.Add(() => Filled++);
         Cloud.OnCloudGotEmpty.Add(() => Emptied++);
         Frames(1);

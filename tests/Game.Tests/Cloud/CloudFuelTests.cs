@@ -52,6 +52,23 @@ public class CloudFuelTests
         Assert.True(f.Cloud.IsFull);
     }
 
+    [Theory]
+    [InlineData(-1f)]
+    [InlineData(float.NaN)]
+    public void Broken_amounts_neither_drain_nor_fill(float amount)
+    {
+        var f = new CloudFixture();
+        f.Fill(1f);
+        float before = f.Cloud.Fuel;
+
+        Assert.Equal(0f, f.Cloud.AddFuel(amount));
+        Assert.Equal(before, f.Cloud.Fuel);
+        f.Run(0.25f);
+        float resting = f.Cloud.Fuel;
+        f.Cloud.UseFuel(amount);
+        Assert.Equal(resting, f.Cloud.Fuel);
+    }
+
     [Fact]
     public void Capacity_upgrade_grows_a_full_cloud_past_its_largest_size()
     {

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Cloudsprout.Content;
 using Cloudsprout.Engine;
 
 namespace Cloudsprout.Game.Tests.Cloud;
@@ -15,7 +14,7 @@ public class CloudMotionTests
         f.Player.Transform.SetPositionAndRotation(new Vector3(10f, 0f, 5f), MathEx.Euler(0f, 90f, 0f));
         f.Run(3f);
 
-        var rest = f.Player.Transform.TransformPoint(CloudTemplates.RestingPlace);
+        var rest = f.Player.Transform.TransformPoint(CloudFixture.RestingPlace);
         var offset = f.Cloud.Transform.Position - rest;
         Assert.InRange(new Vector2(offset.X, offset.Z).Length(), 0f, 0.01f);
         Assert.InRange(MathF.Abs(offset.Y), 0f, 0.5f + 0.01f);

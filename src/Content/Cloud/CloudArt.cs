@@ -9,19 +9,19 @@ internal static class CloudArt
     public static readonly Color Full = new(1f, 1f, 1f);
     public static readonly Color Empty = new(0.72f, 0.75f, 0.80f);
     private static readonly Color Belly = new(0.86f, 0.90f, 0.96f);
-    private static readonly Color RainDrop = new(0.55f, 0.78f, 0.98f, 0.75f);
+    private static readonly Color RainDrop = new(0.45f, 0.7f, 0.98f, 0.9f);
     private static readonly Color Water = new(0.45f, 0.85f, 0.92f, 0.8f);
     private static readonly Color Spark = new(1f, 0.95f, 0.45f);
 
     /// <summary>(centre, radius) of each puff; the belly ones are a touch bluer so the cloud reads round from above.</summary>
     private static readonly (Vector3 Centre, float Radius, bool Belly)[] Puffs =
     [
-        (new Vector3(0f, 0.25f, 0f), 0.75f, false),
-        (new Vector3(-0.7f, 0.05f, 0.1f), 0.55f, false),
-        (new Vector3(0.7f, 0.08f, -0.05f), 0.58f, false),
-        (new Vector3(0.15f, 0.1f, 0.6f), 0.5f, false),
-        (new Vector3(-0.2f, 0.05f, -0.6f), 0.52f, false),
-        (new Vector3(0.05f, -0.25f, 0f), 0.6f, true),
+        (new Vector3(0f, 0.18f, 0f), 0.48f, false),
+        (new Vector3(-0.48f, 0.02f, 0.06f), 0.36f, false),
+        (new Vector3(0.47f, 0.05f, -0.04f), 0.38f, false),
+        (new Vector3(0.1f, 0.06f, 0.4f), 0.33f, false),
+        (new Vector3(-0.14f, 0.04f, -0.4f), 0.34f, false),
+        (new Vector3(0.03f, -0.17f, 0f), 0.4f, true),
     ];
 
     private static readonly Lazy<Mesh> PuffMesh = new(BuildPuffMesh);
@@ -48,13 +48,13 @@ internal static class CloudArt
         p.PlayOnAwake = false;
         p.Looping = true;
         p.Duration = 1f;
-        p.EmissionRate = 70f;
-        p.MaxParticles = 80;
+        p.EmissionRate = 90f;
+        p.MaxParticles = 100;
         p.Shape = ParticleShape.Box;
-        p.BoxSize = new Vector3(1.5f, 1.5f, 0.1f);
+        p.BoxSize = new Vector3(1.1f, 1.1f, 0.1f);
         p.StartSpeed = new ParticleRange(8f, 9f);
         p.StartLifetime = new ParticleRange(0.38f, 0.45f);
-        p.StartSize = new ParticleRange(0.04f, 0.06f);
+        p.StartSize = new ParticleRange(0.05f, 0.08f);
         p.StartColor = RainDrop;
         p.SimulationSpace = SimulationSpace.World;
         p.RenderMode = ParticleRenderMode.StretchedBillboard;
@@ -68,14 +68,14 @@ internal static class CloudArt
         p.PlayOnAwake = false;
         p.Looping = false;
         p.Duration = 0.3f;
-        p.EmissionRate = 90f;
-        p.MaxParticles = 80;
+        p.EmissionRate = 180f;
+        p.MaxParticles = 140;
         p.Shape = ParticleShape.Cone;
         p.ShapeRadius = 0.15f;
-        p.ConeAngle = 22f;
-        p.StartSpeed = new ParticleRange(3.5f, 4.5f);
+        p.ConeAngle = 14f;
+        p.StartSpeed = new ParticleRange(4f, 5f);
         p.StartLifetime = new ParticleRange(0.5f, 0.6f);
-        p.StartSize = new ParticleRange(0.12f, 0.2f);
+        p.StartSize = new ParticleRange(0.14f, 0.24f);
         p.StartColor = Water;
         p.SizeOverLifetime = new FloatCurve((0f, 0.6f), (0.5f, 1f), (1f, 0.3f));
         p.SimulationSpace = SimulationSpace.Local;

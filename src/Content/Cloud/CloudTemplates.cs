@@ -14,7 +14,7 @@ public static class CloudTemplates
 {
     public const string PlayerCloud = "PlayerCloud";
 
-    private const float TapRadius = 1.2f;
+    private const float TapRadius = 0.8f;
     /// <summary>A full turn every 1.2 s.</summary>
     private static readonly Vector3 TornadoSpin = new(0f, 300f, 0f);
 
@@ -38,14 +38,14 @@ public static class CloudTemplates
         puffs.Mesh = CloudArt.Cloud;
         puffs.SharedMaterial = CloudArt.NewCloudMaterial();
 
-        cloud.sitPivot = Child(root, "SitPivot", new Vector3(0f, 0.85f, 0f)).Transform;
+        cloud.sitPivot = Child(root, "SitPivot", new Vector3(0f, 0.6f, 0f)).Transform;
 
-        var rain = Child(root, "Rain", new Vector3(0f, -0.45f, 0f));
+        var rain = Child(root, "Rain", new Vector3(0f, -0.3f, 0f));
         rain.Transform.LocalRotation = MathEx.Euler(90f, 0f, 0f); // emits along +z: downward
         cloud.rainParticle = rain.AddComponent<ParticleSystem>();
         CloudArt.Rain(cloud.rainParticle);
 
-        var tornado = Child(root, "WaterTornado", new Vector3(0f, -2.6f, 0f));
+        var tornado = Child(root, "WaterTornado", new Vector3(0f, -3f, 0f));
         var funnel = Child(tornado, "Funnel", Vector3.Zero);
         funnel.Transform.LocalRotation = MathEx.Euler(-90f, 0f, 0f); // emits along +z: upward
         cloud.waterTornado = funnel.AddComponent<ParticleSystem>();

@@ -6,7 +6,7 @@ namespace Cloudsprout.Content;
 internal static class EffectArt
 {
     private static readonly Color Spark = new(1f, 0.93f, 0.5f);
-    private static readonly Color Twinkle = new(1f, 0.97f, 0.75f, 0.9f);
+    private static readonly Color Twinkle = new(1f, 0.88f, 0.35f);
     private static readonly Color Puff = new(1f, 1f, 1f, 0.9f);
 
     private static Material Glow(string name) => new(name) { Unlit = true, Mode = RenderMode.Transparent, CastsShadows = false, ReceivesShadows = false };
@@ -46,14 +46,14 @@ internal static class EffectArt
         p.PlayOnAwake = false;
         p.Looping = true;
         p.Duration = 1f;
-        p.EmissionRate = 9f;
-        p.MaxParticles = 20;
+        p.EmissionRate = 14f;
+        p.MaxParticles = 24;
         p.Shape = ParticleShape.Cone; // along +z, which the spawn turns to face up
         p.ShapeRadius = 0.35f;
         p.ConeAngle = 15f;
         p.StartSpeed = new ParticleRange(0.4f, 0.8f);
         p.StartLifetime = new ParticleRange(0.8f, 1.2f);
-        p.StartSize = new ParticleRange(0.08f, 0.14f);
+        p.StartSize = new ParticleRange(0.16f, 0.26f);
         p.StartColor = Twinkle;
         p.SizeOverLifetime = new FloatCurve((0f, 0f), (0.3f, 1f), (1f, 0f));
         p.SimulationSpace = SimulationSpace.Local;

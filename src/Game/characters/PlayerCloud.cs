@@ -1,11 +1,29 @@
+using System.Numerics;
 using Cloudsprout.Engine;
 
 namespace Cloudsprout.Game;
 
-/// <summary>The player's rain cloud: drinks at refill stations, rains on what is around the player.</summary>
-public class PlayerCloud : Component
+/// <summary>
+/// The player's rain cloud. It drinks at refill stations; while it holds water it carries the
+/// player and rains on everything within <see cref="RainRadius"/> of them: growables grow,
+/// watering targets fill, and each costs fuel, on top of a steady loss. Dry, it drifts back to
+/// its resting place beside the player, small and bobbing. Tapping it pours it out.
+/// </summary>
+public class PlayerCloud : Component, IPointerPressHandler
 {
     public enum State { FULL = 0, EMPTY = 1 }
+
+    private const int RainBufferSize = 50;
+    private const float RideHeight = 3.5f;
+    private const float FullWobbleShare = 0.2f;
+    private const float RainShowSeconds = 0.2f;
+    private const float PourSpendPauseSeconds = 0.2f;
+    private const float SlurpFadeSeconds = 0.2f;
+    private const double RefillHapticSeconds = 0.01;
+    private const float GrowHapticIntensity = 0.5f;
+    private const float GrowHapticSharpness = 0.5f;
+    private const float RefillHapticShare = 0.8f;
+    private const float RefillHapticSharpness = 0.3f;
 
     public float emptyLerpSpeed = 5f;
     public float fullLerpSpeed = 100f;
@@ -35,12 +53,222 @@ public class PlayerCloud : Component
     public readonly CallbackList OnCloudGotEmpty = new();
     public readonly CallbackList OnCloudGotFilled = new();
 
+    private Transform? followTarget;
+    private Vector3 targetLocalPos;
+    private Quaternion targetLocalRot = Quaternion.Identity;
+    private float useFuelTimer;
+    private float startingFuelCapacity;
+    private float rainParticleTimer;
+    private readonly Collider?[] _checkColliders = new Collider?[RainBufferSize];
+    private DateTime _lastRefulFeedback = DateTime.MinValue;
+
+    /// <summary>Seconds left of the slurp's fade-out; it restarts with every pour.</summary>
+    private float _slurpFadeLeft;
+    /// <summary>The effects volume, read from the store when the slurp starts rather than on every pour.</summary>
+    private float _slurpVolume;
+
     public float FuelT => Fuel / FuelCapacity;
     public bool HasFuel => Fuel > 0f;
     public bool IsFull => Fuel >= FuelCapacity;
 
-    public float AddFuel(float fuelAmount) => throw new NotImplementedException();
-    public void UseFuel(float fuelAmount) => throw new NotImplementedException();
-    public void EmptyCloud() => throw new NotImplementedException();
+    protected override void Start()
+    {
+        startingFuelCapacity = FuelCapacity;
+        state = State.EMPTY;
+        targetLocalPos = Transform.LocalPosition;
+        targetLocalRot = Transform.LocalRotation;
+        followTarget = Transform.Parent;
+        // Placed under the player in the level, but moves on its own from now on.
+        Transform.SetParent(null, worldPositionStays: true);
+        if (slurpAudio != null) slurpAudio.Volume = AudioManager.GetSFXVolume();
+    }
+
+    protected override void Update()
+    {
+        float dt = Time.DeltaTime;
+        Hover(dt);
+        if (Fuel > 0f) Rain(dt);
+        ShowRain();
+        rainParticleTimer -= dt;
+        useFuelTimer -= dt;
+        FadeSlurp(dt);
+    }
+
+    /// <summary>Pours water in; returns the part of <paramref name="fuelAmount"/> that did not fit.</summary>
+    public float AddFuel(float fuelAmount)
+    {
+        // A negative or broken amount would drain the cloud through its refill path.
+        if (!(fuelAmount > 0f)) fuelAmount = 0f;
+        float old = Fuel;
+        useFuelTimer = PourSpendPauseSeconds;
+        Fuel = old + fuelAmount;
+        float left = 0f;
+        if (old + fuelAmount >= FuelCapacity)
+        {
+            left = old + fuelAmount - FuelCapacity;
+            Fuel = FuelCapacity;
+        }
+        bool filled = old == 0f && Fuel > 0f;
+        if (filled) state = State.FULL;
+        Resize();
+        if (filled) OnCloudGotFilled.Invoke();
+        if (fuelAmount > 0f && Fuel < FuelCapacity) RefillFeedback();
+        return left;
+    }
+
+    public void UseFuel(float fuelAmount)
+    {
+        if (useFuelTimer > 0f) return;
+        // Spending never adds water.
+        if (!(fuelAmount > 0f)) fuelAmount = 0f;
+        float old = Fuel;
+        Fuel = MathF.Max(old - fuelAmount, 0f);
+        bool emptied = old > 0f && Fuel == 0f;
+        if (emptied) state = State.EMPTY;
+        Resize();
+        if (emptied) OnCloudGotEmpty.Invoke();
+    }
+
+    /// <summary>Pours all the water out at once.</summary>
+    public void EmptyCloud()
+    {
+        if (Fuel > 0f)
+        {
+            AudioManager.PlayCloudEmptied();
+            cloudPuff?.Play();
+        }
+        Fuel = 0f;
+        if (state == State.EMPTY)
+        {
+            Resize();
+            return;
+        }
+        state = State.EMPTY;
+        Resize();
+        OnCloudGotEmpty.Invoke();
+    }
+
     public void UpdateCapacity(float delta) => FuelCapacity += delta;
+
+    /// <summary>A tap on the cloud: the player lets the water go.</summary>
+    public void OnPointerPress(RaycastHit hit)
+    {
+        EmptyCloud();
+        World.Services.Haptics.Failure();
+    }
+
+    /// <summary>Drifts to the resting place beside the player when empty, to the seat above them when full.</summary>
+    private void Hover(float dt)
+    {
+        var target = followTarget;
+        if (target == null || target.GameObject.IsDestroyed) return;
+        float wobble = MathF.Sin(Time.TimeSinceLevelLoad * wobbleFrequency);
+        Vector3 position;
+        Quaternion rotation;
+        float speed;
+        if (state == State.EMPTY)
+        {
+            position = target.TransformPoint(targetLocalPos) + new Vector3(0f, wobbleDistance * wobble, 0f);
+            rotation = targetLocalRot * target.Rotation;
+            speed = emptyLerpSpeed;
+        }
+        else
+        {
+            position = target.Position + new Vector3(0f, RideHeight + wobbleDistance * wobble * FullWobbleShare, 0f);
+            rotation = target.Rotation;
+            speed = fullLerpSpeed;
+        }
+        float t = Math.Clamp(speed * dt, 0f, 1f);
+        Transform.SetPositionAndRotation(
+            Vector3.Lerp(Transform.Position, position, t),
+            Quaternion.Lerp(Transform.Rotation, rotation, t));
+    }
+
+    /// <summary>One frame of rain around the player: every slot of the query is handled, even after the water runs out mid-way.</summary>
+    private void Rain(float dt)
+    {
+        Array.Clear(_checkColliders);
+        var center = followTarget != null ? followTarget.Position : Transform.Position;
+        World.Physics.OverlapSphere(center, RainRadius, _checkColliders);
+        for (int i = 0; i < _checkColliders.Length; i++)
+        {
+            var hit = _checkColliders[i];
+            if (hit == null) continue;
+            var go = hit.GameObject;
+
+            var growable = go.GetComponent<Growable>();
+            if (growable != null && growable.CanGrow)
+            {
+                rainParticleTimer = RainShowSeconds;
+                AudioManager.PlayGrowPlant();
+                growable.Grow();
+                UseFuel(FuelToUsePerPlant);
+                World.Services.Haptics.Transient(GrowHapticIntensity, GrowHapticSharpness);
+            }
+
+            var target = go.GetComponent<WateringObject>();
+            if (target != null && target.CurrentFill < target.waterRequirement)
+            {
+                target.FillUp(dt);
+                rainParticleTimer = RainShowSeconds;
+                UseFuel(dt);
+            }
+        }
+        UseFuel(fuelLossPerSecond * dt);
+    }
+
+    private void ShowRain()
+    {
+        if (rainParticle == null) return;
+        if (rainParticleTimer > 0f)
+        {
+            if (!rainParticle.IsPlaying) rainParticle.Play();
+        }
+        else if (rainParticle.IsPlaying) rainParticle.Stop();
+    }
+
+    /// <summary>Uniform scale at once: small when empty, by the water held when full (beyond the maximum after capacity upgrades).</summary>
+    private void Resize()
+    {
+        float scale = emptyScale;
+        if (state == State.FULL)
+        {
+            // Poured into before its first frame: size against the capacity it has now.
+            float reference = startingFuelCapacity > 0f ? startingFuelCapacity : FuelCapacity;
+            scale = fullMinScale + Fuel / reference * (fullMaxScale - fullMinScale);
+        }
+        Transform.LocalScale = new Vector3(scale);
+    }
+
+    private void RefillFeedback()
+    {
+        waterTornado?.Play();
+        if (slurpAudio != null)
+        {
+            if (!slurpAudio.IsPlaying)
+            {
+                _slurpVolume = AudioManager.GetSFXVolume();
+                slurpAudio.Play();
+            }
+            slurpAudio.Volume = _slurpVolume;
+            _slurpFadeLeft = SlurpFadeSeconds;
+        }
+        var now = World.Clock.UtcNow;
+        double since = (now - _lastRefulFeedback).TotalSeconds;
+        // A clock set back counts as time passed, or the pulses would stop until it caught up.
+        if (since > RefillHapticSeconds || since < 0)
+        {
+            _lastRefulFeedback = now;
+            World.Services.Haptics.Transient(FuelT * RefillHapticShare, RefillHapticSharpness);
+        }
+    }
+
+    /// <summary>The slurp dies away over 0.2 s after the last pour.</summary>
+    private void FadeSlurp(float dt)
+    {
+        if (_slurpFadeLeft <= 0f || slurpAudio == null) return;
+        _slurpFadeLeft = MathF.Max(_slurpFadeLeft - dt, 0f);
+        slurpAudio.Volume = _slurpVolume * (_slurpFadeLeft / SlurpFadeSeconds);
+        if (_slurpFadeLeft == 0f) slurpAudio.Stop();
+    }
 }

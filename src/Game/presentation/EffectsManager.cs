@@ -3,12 +3,59 @@ using Cloudsprout.Engine;
 
 namespace Cloudsprout.Game;
 
-/// <summary>Spawns pooled effects by name.</summary>
+/// <summary>
+/// Spawns pooled effects by id: the id is the name of one of <see cref="effectTemplates"/>.
+/// The last manager to wake is the one the class-level calls use.
+/// </summary>
 public class EffectsManager : Component
 {
     public Template[] effectTemplates = Array.Empty<Template>();
+
+    /// <summary>Templates already looked up by id, for the whole process.</summary>
+    private static readonly Dictionary<string, Template> effectsMap = new(StringComparer.Ordinal);
+
     public static EffectsManager? Instance { get; protected set; }
 
-    public static EffectObject? CreateEffect(string id, Vector3 pos, Quaternion rotation) => throw new NotImplementedException();
-    public static EffectObject? CreateEffect(string id, Vector3 pos, Vector3 faceNormal) => throw new NotImplementedException();
+    protected override void Awake() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    /// <summary>The spawned effect's component, or null when the id is unknown (logged) or no manager is registered.</summary>
+    public static EffectObject? CreateEffect(string id, Vector3 pos, Quaternion rotation) =>
+        Instance?._CreateEffect(id, pos, rotation);
+
+    /// <summary>Spawns the effect looking along <paramref name="faceNormal"/>, world up kept up.</summary>
+    public static EffectObject? CreateEffect(string id, Vector3 pos, Vector3 faceNormal)
+    {
+        // A zero normal has no direction to face; spawn it unturned rather than with a broken pose.
+        var rotation = faceNormal.LengthSquared() > 1e-12f ? MathEx.LookRotation(faceNormal, Vector3.UnitY) : Quaternion.Identity;
+        return CreateEffect(id, pos, rotation);
+    }
+
+    private EffectObject? _CreateEffect(string id, Vector3 pos, Quaternion rotation)
+    {
+        if (!effectsMap.TryGetValue(id, out var template))
+        {
+            var found = FindTemplate(id);
+            if (found == null)
+            {
+                World.Log.Error("Effect " + id + " not added to list. Click the message to highlight EffectManager game object.");
+                return null;
+            }
+            template = found;
+            effectsMap.Add(id, template);
+        }
+        var effect = World.Pool.Spawn(template, pos, rotation);
+        return effect.GetComponent<EffectObject>();
+    }
+
+    private Template? FindTemplate(string id)
+    {
+        foreach (var template in effectTemplates)
+            if (template != null && template.Name == id) return template;
+        return null;
+    }
 }

@@ -1,0 +1,30 @@
+using System.Runtime.CompilerServices;
+using Cloudsprout.Engine;
+
+namespace Cloudsprout.Game;
+
+/// <summary>
+/// The screen overlay that holds labels standing in the 3D world (floating texts): one canvas
+/// per world, under every screen, made on first use and kept across scene loads. Each label's
+/// owner places it at its world point every frame.
+/// </summary>
+public static class WorldLabelLayer
+{
+    public const string ObjectName = "WorldLabels";
+    /// <summary>Below the screens and the HUD: the labels belong to the scene.</summary>
+    public const int SortOrder = -100;
+
+    private static readonly ConditionalWeakTable<World, Canvas> Layers = new();
+
+    public static Canvas For(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        if (Layers.TryGetValue(world, out var layer) && !layer.IsDestroyed && !layer.GameObject.IsDestroyed) return layer;
+        var go = new GameObject(world, ObjectName);
+        world.DontDestroyOnLoad(go);
+        layer = go.AddComponent<Canvas>();
+        layer.SortOrder = SortOrder;
+        Layers.AddOrUpdate(world, layer);
+        return layer;
+    }
+}

@@ -7,8 +7,8 @@ using Cloudsprout.Game;
 namespace Cloudsprout.Content.Levels;
 
 /// <summary>
-/// Turns a <see cref="LevelPlan"/> into a level scene file: the fixed rig (manager, player and
-/// cloud, camera, light, effects), ground and walls, lakes and pumps, watering targets, props,
+/// Turns a <see cref="LevelPlan"/> into a level scene file: the fixed rig (manager, player with
+/// its cloud, camera, light, effects), ground and walls, lakes and pumps, watering targets, props,
 /// soil under the fields and the growables, then runs "Auto Populate" on it. The same plan and
 /// seed always give the same file. <c>tiles</c> repeats the level's ground on a square grid
 /// (for the benchmark's bigger fields).
@@ -18,7 +18,8 @@ public static class LevelSceneWriter
     private const float SoilCell = 4f;
     private const float SoilDiameter = 5.6f;
     private const float WallHeight = 4f;
-    private static readonly Vector3 CloudSeat = new(0f, 0f, -1.2f);
+    /// <summary>One growable in this many is a patch that flowers more often.</summary>
+    private const int FlowerEvery = 9;
 
     public static string Write(LevelPlan plan, World templates, int tiles = 1)
     {
@@ -33,9 +34,7 @@ public static class LevelSceneWriter
         scene.Add(LevelTemplates.Light, new Vector3(0f, 20f, 0f), "sun");
         scene.Add(LevelTemplates.Camera, start + LevelTemplates.CameraOffset, "camera")
             .Components(nameof(FollowTarget), new JsonObject { ["target"] = "player" });
-        scene.Add(SharedTemplateNames.Player, start + new Vector3(0f, 0.05f, 0f), "player")
-            .Components(nameof(PlayerAvatar), new JsonObject { ["cloud"] = "cloud" });
-        scene.Add(SharedTemplateNames.PlayerCloud, CloudSeat, "cloud").Parent("player");
+        scene.Add(SharedTemplateNames.Player, start + new Vector3(0f, 0.05f, 0f), "player");
 
         var min = plan.GroundMin;
         var max = plan.GroundMin + size * tiles;
@@ -117,7 +116,8 @@ public static class LevelSceneWriter
         {
             var p = points[i] + offset;
             bool growAround = plan.GrowAroundEvery > 0 && i % plan.GrowAroundEvery == plan.GrowAroundEvery / 2;
-            var template = growAround ? SharedTemplateNames.GrowAroundPlant : SharedTemplateNames.Grass;
+            var template = growAround ? SharedTemplateNames.GrowAroundPlant
+                : i % FlowerEvery == 3 ? SharedTemplateNames.FlowerGrass : SharedTemplateNames.Grass;
             scene.Add(template, new Vector3(p.X, 0f, p.Y), $"g{i}{suffix}").Yaw(MathF.Round(random.Range(0f, 359f)));
             var cell = ((int)MathF.Floor(p.X / SoilCell), (int)MathF.Floor(p.Y / SoilCell));
             soil[cell] = soil.TryGetValue(cell, out var s) ? (s.Sum + p, s.Count + 1) : (p, 1);
@@ -172,7 +172,6 @@ public static class LevelSceneWriter
             return this;
         }
 
-        public Entry Parent(string id) { node["parent"] = id; return this; }
         public Entry Scale(Vector3 scale) { node["scale"] = SceneJson.Vector(scale); return this; }
 
         public Entry Yaw(float degrees)

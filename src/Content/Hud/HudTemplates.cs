@@ -72,7 +72,7 @@ public static class HudTemplates
         shop.GameObject.SetActive(false);
         hud.shopMarker = shop.GameObject;
 
-        hud.joystick = BuildJoystick(t, kit);
+        hud.joystick = JoystickUi.Build(t, kit.Atlas[IconId.Circle]);
     }
 
     /// <summary>The counter pill with its coin; the coin is where flying icons land.</summary>
@@ -89,22 +89,6 @@ public static class HudTemplates
         counter.floatingAmount = floating;
         counter.visualClone = coinIcon;
         return counter;
-    }
-
-    /// <summary>A floating joystick at rest near the bottom: a faint ring, its knob, and a marker on the rim.</summary>
-    private static CharacterJoystick BuildJoystick(Transform parent, HudKit kit)
-    {
-        var area = kit.Rect("Joystick", parent, Bottom, new Vector2(320, 320), new Vector2(0, 330));
-        var ring = kit.Icon("Ring", area.Transform, IconId.Circle, HudKit.Centre, 320, Vector2.Zero, new Color(1f, 1f, 1f, 0.35f));
-        var rim = kit.Rect("Rim", ring.Transform, HudKit.Centre, new Vector2(4, 4), new Vector2(160, 0));
-        var knob = kit.Icon("Knob", area.Transform, IconId.Circle, HudKit.Centre, 140, Vector2.Zero, new Color(1f, 1f, 1f, 0.9f));
-        var joystick = area.GameObject.AddComponent<CharacterJoystick>();
-        joystick.fixedCenter = ring.UiRect;
-        joystick.center = knob.UiRect;
-        joystick.right = rim;
-        joystick.fixedPosition = false;
-        joystick.disapear = true;
-        return joystick;
     }
 
     private static void BuildFlyIcon(GameObject root, HudKit kit)

@@ -1,0 +1,200 @@
+using System.Globalization;
+using System.Numerics;
+using Cloudsprout.Engine;
+
+namespace Cloudsprout.Game;
+
+/// <summary>
+/// A bot that plays the loaded level like a player on the joystick: walks to the nearest lake
+/// while the cloud is dry, drinks until the cloud is full, then rides it to the nearest bare
+/// growable, sweeping the field patch by patch, and goes back to the water when it runs dry.
+/// It steers through the HUD joystick (pressing it and moving the pointer) when there is one,
+/// else straight through the character's input. Reports progress as it goes.
+/// </summary>
+public sealed class LevelAutoplay : Component
+{
+    public const float ReportInterval = 15f;
+    private const float RetargetInterval = 0.4f;
+    private const float StuckCheckInterval = 0.75f;
+    private const float DetourSeconds = 0.6f;
+    /// <summary>Pointer distance from the joystick in pixels: past the rim, so the player goes at full speed.</summary>
+    private const float PointerReach = 400f;
+
+    /// <summary>Where reports go; standard output unless set.</summary>
+    public TextWriter? output;
+
+    private LevelManager? _level;
+    private PlayerAvatar? _player;
+    private CharacterJoystick? _joystick;
+    private List<RefillStation> _lakes = new();
+    private Growable? _target;
+    private float _retargetIn;
+    private float _reportIn = ReportInterval;
+    private float _stuckCheckIn = StuckCheckInterval;
+    private Vector3 _lastCheckPosition;
+    private float _detourLeft;
+    private Vector2 _detour;
+    private bool _drinking;
+    private bool _finished;
+
+    /// <summary>Whole percent of the level's growables grown.</summary>
+    public static int GrownPercent => Growable.count > 0 ? (int)(100L * Growable.grownCount / Growable.count) : 0;
+
+    protected override void Update()
+    {
+        if (_finished || !Bind()) return;
+        var player = _player!;
+        float dt = Time.DeltaTime;
+        var position = player.Transform.Position;
+
+        Vector2 steer = player.IsFloating ? Ride(position, dt) : Walk(position);
+        steer = AvoidBeingStuck(position, steer, dt);
+        Steer(steer);
+
+        _reportIn -= dt;
+        if (_reportIn <= 0f)
+        {
+            _reportIn = ReportInterval;
+            Report(position);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_level != null) Finish();
+    }
+
+    /// <summary>Finds the level's pieces once they exist; false while the level is still loading or restoring.</summary>
+    private bool Bind()
+    {
+        var level = LevelManager.Instance;
+        if (level == null || level.player == null || LevelManager.IsLoadingLevelState) return false;
+        if (level == _level) return true;
+        _level = level;
+        _player = level.player;
+        _joystick = GameManager.Instance?.gameUi?.hudUi?.joystick;
+        _lakes = World.FindObjectsOfType<RefillStation>();
+        _target = null;
+        _lastCheckPosition = _player.Transform.Position;
+        Write("autoplay: " + Growable.count.ToString(CultureInfo.InvariantCulture) + " growables, " + _lakes.Count.ToString(CultureInfo.InvariantCulture) + " lakes");
+        return true;
+    }
+
+    /// <summary>Dry: walk into the nearest lake and stand there until the cloud is full.</summary>
+    private Vector2 Walk(Vector3 position)
+    {
+        var lake = NearestLake(position);
+        if (lake == null) return Vector2.Zero;
+        var to = lake.Transform.Position - position;
+        var flat = new Vector2(to.X, to.Z);
+        _drinking = flat.Length() < 1.2f;
+        return _drinking ? Vector2.Zero : Vector2.Normalize(flat);
+    }
+
+    private Vector2 Ride(Vector3 position, float dt)
+    {
+        var cloud = _player!.cloud!;
+        // Still at the lake and not full yet: keep drinking.
+        if (_drinking && cloud.Fuel < cloud.FuelCapacity * 0.98f && NearestLake(position) is { currentFuel: > 0.05f }) return Vector2.Zero;
+        _drinking = false;
+
+        _retargetIn -= dt;
+        if (_target == null || _target.IsDestroyed || _target.Grown || _retargetIn <= 0f)
+        {
+            _retargetIn = RetargetInterval;
+            _target = NearestBare(position);
+        }
+        if (_target == null)
+        {
+            Finish();
+            return Vector2.Zero;
+        }
+        var to = _target.Transform.Position - position;
+        var flat = new Vector2(to.X, to.Z);
+        return flat.LengthSquared() > 1e-6f ? Vector2.Normalize(flat) : Vector2.Zero;
+    }
+
+    /// <summary>A wall or rock in the way: sidestep for a moment.</summary>
+    private Vector2 AvoidBeingStuck(Vector3 position, Vector2 steer, float dt)
+    {
+        if (_detourLeft > 0f)
+        {
+            _detourLeft -= dt;
+            return _detour;
+        }
+        _stuckCheckIn -= dt;
+        if (_stuckCheckIn > 0f) return steer;
+        _stuckCheckIn = StuckCheckInterval;
+        var moved = position - _lastCheckPosition;
+        _lastCheckPosition = position;
+        if (steer == Vector2.Zero || new Vector2(moved.X, moved.Z).Length() > 0.5f) return steer;
+        float side = World.Random.Value() < 0.5f ? 1f : -1f;
+        _detour = Vector2.Normalize(new Vector2(-steer.Y * side, steer.X * side) - steer * 0.3f);
+        _detourLeft = DetourSeconds;
+        return _detour;
+    }
+
+    private void Steer(Vector2 direction)
+    {
+        if (_joystick == null)
+        {
+            _player!.SetInputDirection(direction);
+            return;
+        }
+        var input = World.Input;
+        if (direction == Vector2.Zero)
+        {
+            if (_joystick.IsPressed) _joystick.Up();
+            return;
+        }
+        var from = _joystick.Transform.Position;
+        input.SetPointer(new Vector2(from.X, from.Y) + direction * PointerReach);
+        if (!_joystick.IsPressed) _joystick.Down();
+    }
+
+    private RefillStation? NearestLake(Vector3 position)
+    {
+        RefillStation? best = null;
+        float bestDistance = float.MaxValue;
+        foreach (var lake in _lakes)
+        {
+            if (lake == null || lake.IsDestroyed) continue;
+            float d = Vector3.DistanceSquared(lake.Transform.Position, position);
+            if (d < bestDistance) { bestDistance = d; best = lake; }
+        }
+        return best;
+    }
+
+    private Growable? NearestBare(Vector3 position)
+    {
+        Growable? best = null;
+        float bestDistance = float.MaxValue;
+        var growables = _level!.growables;
+        for (int i = 0; i < growables.Count; i++)
+        {
+            var g = growables[i];
+            if (g == null || g.IsDestroyed || g.Grown) continue;
+            float d = Vector3.DistanceSquared(g.Transform.Position, position);
+            if (d < bestDistance) { bestDistance = d; best = g; }
+        }
+        return best;
+    }
+
+    private void Report(Vector3 position)
+    {
+        int percent = GrownPercent;
+        var cloud = _player?.cloud;
+        Write(string.Format(CultureInfo.InvariantCulture, "autoplay: {0:0}s grown {1}% coins {2} water {3:0.0} at ({4:0.0}, {5:0.0})",
+            Time.TimeSinceLevelLoad, percent, _player?.Coins ?? 0, cloud?.Fuel ?? 0f, position.X, position.Z));
+    }
+
+    private void Finish()
+    {
+        if (_finished) return;
+        _finished = true;
+        if (_joystick != null && _joystick.IsPressed && !_joystick.IsDestroyed) _joystick.Up();
+        Write("grown " + GrownPercent.ToString(CultureInfo.InvariantCulture) + "%");
+    }
+
+    private void Write(string line) => (output ?? Console.Out).WriteLine(line);
+}

@@ -128,7 +128,7 @@ public sealed class LevelAutoplay : Component
         var moved = position - _lastCheckPosition;
         _lastCheckPosition = position;
         if (steer == Vector2.Zero || new Vector2(moved.X, moved.Z).Length() > 0.5f) return steer;
-        float side = World.Random.Value() < 0.5f ? 1f : -1f;
+        float side = World.Random.Value < 0.5f ? 1f : -1f;
         _detour = Vector2.Normalize(new Vector2(-steer.Y * side, steer.X * side) - steer * 0.3f);
         _detourLeft = DetourSeconds;
         return _detour;

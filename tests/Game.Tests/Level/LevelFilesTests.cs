@@ -67,7 +67,10 @@ public sealed class LevelFilesTests
     [Fact]
     public void Level_list_names_the_tutorial_then_the_main_level()
     {
-        var config = GameConfig.Load(Path.Combine(GameContent.RepositoryContentFolder(), "levels.json"));
+        var file = Path.Combine(Path.GetTempPath(), $"levels-{Guid.NewGuid():N}.json");
+        File.WriteAllText(file, Written.Value[LevelCatalog.LevelListFile]);
+        var config = GameConfig.Load(file);
+        File.Delete(file);
         Assert.Equal(["levels/Tutorial1.json"], config.tutorialLevels.Select(l => l.scenePath));
         Assert.Equal(["levels/Main1.json"], config.levels.Select(l => l.scenePath));
     }

@@ -73,7 +73,7 @@ public sealed class LevelFixture : IDisposable
     {
         var w = World;
         var manager = w.Instantiate(LevelTemplates.LevelManagerSunnyMeadow).GetComponent<LevelManager>()!;
-        manager.gameCamera = w.Instantiate(LevelTemplates.Camera, new Vector3(0, 15, -12), MathEx.Euler(46, 0, 0)).GetComponent<GameCamera>();
+        manager.gameCamera = w.Instantiate(w.Templates.Get(LevelTemplates.Camera), new Vector3(0, 15, -12), MathEx.Euler(46, 0, 0)).GetComponent<GameCamera>();
         w.Instantiate(LevelTemplates.Ground).Transform.LocalScale = new Vector3(40, 1, 40);
         manager.player = w.Instantiate(CharacterTemplates.Player).GetComponent<PlayerAvatar>();
         for (int i = 0; i < GrowableCount; i++)

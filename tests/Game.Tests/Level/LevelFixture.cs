@@ -52,8 +52,13 @@ public sealed class LevelFixture : IDisposable
     public void StartLevel()
     {
         World.Scenes.LoadScene(Content.Scenes.MainScene.SceneName);
-        // A returning player lands on the menu first.
-        if (GameManager.Instance!.playerData!.LevelProgress != 0) GameManager.Instance.OnStartButtonPressed();
+        // A returning player lands on the menu first, and presses play once it is there.
+        if (GameManager.Instance!.playerData!.LevelProgress != 0)
+        {
+            Assert.True(Host.RunUntil(() => !World.Scenes.IsLoading, 600), "the menu did not load");
+            Host.Step();
+            GameManager.Instance.OnStartButtonPressed();
+        }
         Assert.True(Host.RunUntil(() => LevelManager.Instance?.World == World && !LevelManager.IsLoadingLevelState, 600),
             "the level did not start and restore");
     }
@@ -64,6 +69,7 @@ public sealed class LevelFixture : IDisposable
         var before = LevelManager.Instance;
         GameManager.Instance!.ReturnToMainMenuButtonPressed();
         Assert.True(Host.RunUntil(() => before!.IsDestroyed && !World.Scenes.IsLoading, 600), "the menu did not load");
+        Host.Step();
         GameManager.Instance.OnStartButtonPressed();
         Assert.True(Host.RunUntil(() => LevelManager.Instance is { } l && l != before && l.World == World && !LevelManager.IsLoadingLevelState, 600),
             "the level did not start again");

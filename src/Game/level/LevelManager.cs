@@ -37,7 +37,7 @@ public partial class LevelManager : Component
     {
         // A level scene opened on its own has no game to report to; it stays idle.
         var game = GameManager.Instance;
-        if (game == null || game.playerData == null)
+        if (game == null || game.World != World || game.playerData == null)
         {
             Enabled = false;
             return;

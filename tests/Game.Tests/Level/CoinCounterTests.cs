@@ -32,15 +32,16 @@ public sealed class CoinCounterTests
         Assert.Equal("+3", _counter.floatingAmount!.Value);
         Assert.Equal(new Vector3(200, 300, 0), _counter.floatingAmount.Transform.Position);
         Assert.Equal(3, _host.World.Pool.CopyCount(_icon));
-        _host.RunSeconds(1.1f);
+        _host.RunSeconds(0.95f);
+        // the label stays for a second, then fades out during the next
+        Assert.Equal(1f, _counter.floatingAmount.Alpha, 3);
+        _host.RunSeconds(0.15f);
         Assert.Equal("10", Shown);
         _host.RunSeconds(0.1f);
         Assert.Equal("13", Shown);
         // the icons have landed and gone back to the pool
         Assert.Equal(3, _host.World.Pool.FreeCount(_icon));
-        // the label stays for a second, then fades out during the next
-        Assert.Equal(1f, _counter.floatingAmount.Alpha, 3);
-        _host.RunSeconds(1f);
+        _host.RunSeconds(0.9f);
         Assert.Equal(0f, _counter.floatingAmount.Alpha, 3);
     }
 

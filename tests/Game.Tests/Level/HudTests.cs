@@ -49,7 +49,7 @@ public sealed class HudTests
     [InlineData(-1f, 0f, 54f, 960f, 90f)]
     public void An_off_screen_target_puts_the_marker_on_the_circle_facing_it(float dx, float dy, float x, float y, float turn)
     {
-        _hud.SetPlaneMarkerPosition(new Vector3(0, 0, -10), new Vector2(dx, dy));
+        _hud.SetPlaneMarkerPosition(new Vector3(500, 0, 10), new Vector2(dx, dy));
         var marker = _hud.planeMarker!;
         Assert.True(marker.ActiveSelf);
         Assert.Equal(x, marker.Transform.Position.X, 2);
@@ -67,7 +67,7 @@ public sealed class HudTests
         Assert.True(MathF.Abs(Quaternion.Dot(Quaternion.Identity, _hud.planeMarker.Transform.Rotation)) > 0.9999f);
 
         // the shop marker never turns
-        _hud.SetShopMarkerPosition(new Vector3(0, 0, -10), new Vector2(1, 0));
+        _hud.SetShopMarkerPosition(new Vector3(500, 0, 10), new Vector2(1, 0));
         Assert.True(_hud.shopMarker!.ActiveSelf);
         Assert.True(MathF.Abs(Quaternion.Dot(Quaternion.Identity, _hud.shopMarker.Transform.Rotation)) > 0.9999f);
     }

@@ -17,6 +17,8 @@ public sealed class LevelAutoplay : Component
     private const float RetargetInterval = 0.4f;
     private const float StuckCheckInterval = 0.75f;
     private const float DetourSeconds = 0.6f;
+    /// <summary>Inside a lake's drinking volume (6 m across) when this close to its middle.</summary>
+    private const float DrinkingReach = 2.6f;
     /// <summary>Pointer distance from the joystick in pixels: past the rim, so the player goes at full speed.</summary>
     private const float PointerReach = 400f;
 
@@ -34,7 +36,6 @@ public sealed class LevelAutoplay : Component
     private Vector3 _lastCheckPosition;
     private float _detourLeft;
     private Vector2 _detour;
-    private bool _drinking;
     private bool _finished;
 
     /// <summary>Whole percent of the level's growables grown.</summary>
@@ -87,16 +88,23 @@ public sealed class LevelAutoplay : Component
         if (lake == null) return Vector2.Zero;
         var to = lake.Transform.Position - position;
         var flat = new Vector2(to.X, to.Z);
-        _drinking = flat.Length() < 1.2f;
-        return _drinking ? Vector2.Zero : Vector2.Normalize(flat);
+        return flat.Length() < 1f ? Vector2.Zero : Vector2.Normalize(flat);
+    }
+
+    /// <summary>Standing in a lake that still has water while the cloud has room.</summary>
+    private bool Drinking(Vector3 position, PlayerCloud cloud)
+    {
+        if (cloud.Fuel >= cloud.FuelCapacity * 0.98f) return false;
+        var lake = NearestLake(position);
+        if (lake == null || lake.currentFuel <= 0.05f) return false;
+        var to = lake.Transform.Position - position;
+        return new Vector2(to.X, to.Z).Length() < DrinkingReach;
     }
 
     private Vector2 Ride(Vector3 position, float dt)
     {
-        var cloud = _player!.cloud!;
-        // Still at the lake and not full yet: keep drinking.
-        if (_drinking && cloud.Fuel < cloud.FuelCapacity * 0.98f && NearestLake(position) is { currentFuel: > 0.05f }) return Vector2.Zero;
-        _drinking = false;
+        // Still at the lake and not full yet: walk on to its middle and keep drinking.
+        if (Drinking(position, _player!.cloud!)) return Walk(position);
 
         _retargetIn -= dt;
         if (_target == null || _target.IsDestroyed || _target.Grown || _retargetIn <= 0f)

@@ -3,7 +3,7 @@ using Cloudsprout.Engine;
 namespace Cloudsprout.Game.Tests.Level;
 
 /// <summary>The whole game from a fresh data folder, with the bot playing the first tutorial level.</summary>
-public sealed class TutorialPlaythroughTests : IDisposable
+public sealed class TutorialPlaythroughTests(ITestOutputHelper output) : IDisposable
 {
     private const float MinutesAllowed = 6f;
 
@@ -35,7 +35,8 @@ public sealed class TutorialPlaythroughTests : IDisposable
         Assert.InRange(Growable.count, 600, 1000);
 
         bool reached = host.RunUntil(() => LevelAutoplay.GrownPercent >= 90, (int)(MinutesAllowed * 60f * 60f));
-        Assert.True(reached, $"grown {LevelAutoplay.GrownPercent}% after {MinutesAllowed} minutes:\n{report}");
+        output.WriteLine(report.ToString());
+        Assert.True(reached, $"grown {LevelAutoplay.GrownPercent}% after {MinutesAllowed} minutes");
 
         // Stop playing; the next periodic save stores the coins as they are now.
         world.Destroy(botObject);

@@ -1,4 +1,5 @@
 using Cloudsprout.Engine;
+using Xunit.Abstractions;
 
 namespace Cloudsprout.Game.Tests.Level;
 

@@ -43,8 +43,8 @@ public static class HudTemplates
         var t = root.Transform;
 
         // progress: a pill that fills from the left, with the percentage on it
-        var bar = kit.Sliced("ProgressBar", t, IconId.Pill, HudKit.Shade, Top, new Vector2(620, 84), new Vector2(0, -150));
-        var fill = kit.Sliced("ProgressFill", bar.Transform, IconId.Pill, HudKit.Green, HudKit.Centre, new Vector2(604, 68), Vector2.Zero);
+        var bar = kit.Sliced("ProgressBar", t, IconId.Pill, HudKit.Shade, Top, new Vector2(640, 84), new Vector2(0, -290));
+        var fill = kit.Sliced("ProgressFill", bar.Transform, IconId.Pill, HudKit.Green, HudKit.Centre, new Vector2(624, 68), Vector2.Zero);
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;
         hud.progressFill = fill;
@@ -53,11 +53,11 @@ public static class HudTemplates
         hud.coinContainer = BuildCoinCounter(t, kit, coinIcon);
 
         kit.RoundButton("BackButton", t, IconId.Back, HudKit.Red, TopLeft, 130, new Vector2(100, -150), hud._OnBackPressed);
-        var skip = kit.RoundButton("SkipButton", t, IconId.Play, HudKit.Shade, TopRight, 100, new Vector2(-90, -290), hud._OnDebugSkipPressed);
+        var skip = kit.RoundButton("SkipButton", t, IconId.Play, HudKit.Shade, TopRight, 100, new Vector2(-90, -420), hud._OnDebugSkipPressed);
         // Skipping a level is a testing aid, not part of the game.
         skip.GameObject.SetActive(root.World.Services.Device.IsDevelopmentBuild);
 
-        var tip = kit.Label("TipText", t, TipWording, 56, new Vector2(960, 90), new Vector2(0, 620), Bottom);
+        var tip = kit.Label("TipText", t, TipWording, 52, new Vector2(980, 90), new Vector2(0, 110), Bottom);
         tip.GameObject.SetActive(false);
         hud.tipText = tip;
 

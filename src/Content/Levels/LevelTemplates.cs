@@ -19,9 +19,9 @@ public static class LevelTemplates
     public const string Wall = "Wall";
 
     /// <summary>About 45 degrees down; looking a little past the player puts it just below the centre.</summary>
-    public static readonly Vector3 CameraOffset = new(0f, 15f, -12.5f);
+    public static readonly Vector3 CameraOffset = new(0f, 21f, -17.5f);
     public const float CameraPitch = 46f;
-    public const float CameraFieldOfView = 42f;
+    public const float CameraFieldOfView = 50f;
 
     public static void Register(World world)
     {

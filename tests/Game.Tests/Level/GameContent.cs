@@ -1,36 +1,23 @@
 using Cloudsprout.Content;
-using Cloudsprout.Content.Hud;
 using Cloudsprout.Content.Levels;
 using Cloudsprout.Content.Scenes;
 using Cloudsprout.Engine;
 
 namespace Cloudsprout.Game.Tests.Level;
 
-/// <summary>Every template and scene a level needs, registered in the order they depend on each other.</summary>
+/// <summary>Every template and scene the level tests need.</summary>
 internal static class GameContent
 {
     public static void RegisterTemplates(World world)
     {
         AudioManagerTemplate.Register(world);
-        CloudTemplates.Register(world);
-        CharacterTemplates.Register(world);
-        ObjectTemplates.Register(world);
-        EffectTemplates.Register(world);
-        HudTemplates.Register(world);
-        LevelTemplates.Register(world);
-        PropTemplates.Register(world);
+        LevelContent.RegisterTemplates(world);
     }
 
     /// <summary>Templates plus the start-up scenes; the game manager reads <paramref name="levelListFile"/>.</summary>
     public static void RegisterGame(World world, string levelListFile)
     {
-        CloudTemplates.Register(world);
-        CharacterTemplates.Register(world);
-        ObjectTemplates.Register(world);
-        EffectTemplates.Register(world);
-        HudTemplates.Register(world);
-        LevelTemplates.Register(world);
-        PropTemplates.Register(world);
+        LevelContent.RegisterTemplates(world);
         GameScenes.Register(world, levelListFile: levelListFile);
     }
 

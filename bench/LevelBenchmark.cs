@@ -11,7 +11,8 @@ namespace Cloudsprout.Bench;
 /// The first main level played through the real start-up (game manager, HUD, level manager):
 /// the player rides a cloud kept full and sweeps the fields in lanes at full speed for 60
 /// simulated seconds. Reports the simulation time per frame and the bytes allocated per frame,
-/// for the level as it is and for its ground tiled two by two (four times the growables).
+/// for the level as it is and for its ground tiled two by two (four times the growables, the
+/// same lanes over the first tile: what exists beyond the player's reach should cost nothing).
 /// </summary>
 public sealed class LevelBenchmark : IBenchmark
 {
@@ -49,7 +50,7 @@ public sealed class LevelBenchmark : IBenchmark
             var player = level.player!;
             var cloud = player.cloud!;
             cloud.AddFuel(cloud.FuelCapacity);
-            var lanes = new Lanes(LevelCatalog.MainLevels()[0], tiles);
+            var lanes = new Lanes(LevelCatalog.MainLevels()[0]);
 
             var times = new double[MeasuredFrames];
             var allocated = new long[MeasuredFrames];
@@ -119,10 +120,10 @@ public sealed class LevelBenchmark : IBenchmark
         private readonly List<Vector2> _points = new();
         private int _next;
 
-        public Lanes(LevelPlan plan, int tiles)
+        public Lanes(LevelPlan plan)
         {
             var min = plan.GroundMin + new Vector2(3f);
-            var max = plan.GroundMin + (plan.GroundMax - plan.GroundMin) * tiles - new Vector2(3f);
+            var max = plan.GroundMax - new Vector2(3f);
             bool east = true;
             for (float z = min.Y; z <= max.Y; z += LaneSpacing, east = !east)
             {

@@ -45,6 +45,9 @@ public sealed class LevelBenchmark : IBenchmark
         try
         {
             var host = StartLevel(folder, tiles);
+            // The other size's leftovers must not be collected in the middle of this one.
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
             var world = host.World;
             var level = LevelManager.Instance!;
             var player = level.player!;

@@ -70,7 +70,7 @@ public partial class LevelManager
         if (pet.objectTemplate != null)
         {
             var at = player.Transform.Position + new Vector3(0f, 0f, -2f);
-            World.Instantiate(pet.objectTemplate, at, player.Transform.Rotation);
+            World.Instantiate(pet.objectTemplate, at, player.Transform.Rotation).GetComponent<PetBase>()?.Init(player);
         }
         // The pet's bonus is re-applied every start and never saved as a purchase.
         ApplyUpgrade(pet.upgradeName, pet.upgradeValue, false);

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Cloudsprout.Content;
 using Cloudsprout.Content.Levels;
 using Cloudsprout.Content.Scenes;
 using Cloudsprout.Engine;
@@ -94,7 +95,11 @@ public sealed class LevelBenchmark : IBenchmark
         var host = new HeadlessHost();
         var world = host.World;
         world.Audio.Backend = new RecordingAudioBackend();
-        LevelContent.RegisterTemplates(world);
+        CloudTemplates.Register(world);
+        CharacterTemplates.Register(world);
+        ObjectTemplates.Register(world);
+        EffectTemplates.Register(world);
+        LevelContent.Register(world);
         var plan = LevelCatalog.MainLevels()[0];
         var scenes = Path.Combine(folder, "scenes");
         Directory.CreateDirectory(Path.Combine(scenes, "levels"));

@@ -2,18 +2,16 @@ using Cloudsprout.Engine;
 
 namespace Cloudsprout.Content.Levels;
 
-/// <summary>Registers every template a level scene names, in the order they depend on each other.</summary>
+/// <summary>
+/// Registers this area's templates: the HUD screens, the level rig and the props. Level scenes
+/// also name the player (with its cloud), the level objects and the effects manager, so register
+/// those first: the cloud before the characters, the objects before the effects.
+/// </summary>
 public static class LevelContent
 {
-    public static void RegisterTemplates(World world)
+    public static void Register(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        // The player carries a cloud only when the cloud is registered first, and the effects
-        // manager lists the coin only when the objects are.
-        CloudTemplates.Register(world);
-        CharacterTemplates.Register(world);
-        ObjectTemplates.Register(world);
-        EffectTemplates.Register(world);
         Hud.HudTemplates.Register(world);
         LevelTemplates.Register(world);
         PropTemplates.Register(world);

@@ -14,17 +14,17 @@ public sealed class LevelFilesTests
     private static readonly Lazy<Dictionary<string, string>> Written = new(() =>
     {
         var world = new World(new ManualClock());
-        GameContent.RegisterTemplates(world);
+        LevelTestContent.RegisterTemplates(world);
         var files = LevelCatalog.Files(world).ToDictionary(f => f.RelativePath, f => f.Text);
         if (Environment.GetEnvironmentVariable("CLOUDSPROUT_WRITE_LEVELS") == "1")
-            LevelCatalog.WriteAll(GameContent.RepositoryContentFolder(), world);
+            LevelCatalog.WriteAll(LevelTestContent.RepositoryContentFolder(), world);
         return files;
     });
 
     [Fact]
     public void Checked_in_files_match_the_authoring_code()
     {
-        var content = GameContent.RepositoryContentFolder();
+        var content = LevelTestContent.RepositoryContentFolder();
         foreach (var (relative, text) in Written.Value)
         {
             var path = Path.Combine(content, relative);

@@ -26,12 +26,12 @@ public sealed class LevelFixture : IDisposable
 
     public LevelFixture()
     {
-        GameContent.ResetLevelStatics();
+        LevelTestContent.ResetLevelStatics();
         Host = new HeadlessHost();
         World.Audio.Backend = new RecordingAudioBackend();
         World.Services.Store.SetInt(GameManager.GdprKey, 1);
         File.WriteAllText(_levelList, $"{{\"tutorialLevels\": [\"{SceneName}\"], \"levels\": [\"{SceneName}\"]}}");
-        GameContent.RegisterGame(World, _levelList);
+        LevelTestContent.RegisterGame(World, _levelList);
         World.Scenes.RegisterScene(SceneName, _ => BuildLevel());
     }
 

@@ -222,9 +222,9 @@ public sealed class LevelManagerTests
     [Fact]
     public void A_level_opened_without_a_game_stays_idle()
     {
-        GameContent.ResetLevelStatics();
+        LevelTestContent.ResetLevelStatics();
         var host = new HeadlessHost();
-        GameContent.RegisterTemplates(host.World);
+        LevelTestContent.RegisterTemplates(host.World);
         var manager = host.World.Instantiate(Content.Levels.LevelTemplates.LevelManagerSunnyMeadow).GetComponent<LevelManager>()!;
         host.Step(3);
         Assert.False(manager.Enabled);

@@ -13,16 +13,16 @@ public sealed class TutorialPlaythroughTests(ITestOutputHelper output) : IDispos
     [Fact]
     public void The_bot_grows_the_tutorial_to_90_percent_and_the_periodic_save_keeps_the_coins()
     {
-        GameContent.ResetLevelStatics();
+        LevelTestContent.ResetLevelStatics();
         var clock = new ManualClock();
         using var services = ServiceRegistry.CreateForDataFolder(_dataFolder, null, clock);
         services.Store.SetInt(GameManager.GdprKey, 1);
         var world = new World(clock, services);
         world.Audio.Backend = new RecordingAudioBackend();
         var host = new HeadlessHost(world);
-        var content = GameContent.RepositoryContentFolder();
+        var content = LevelTestContent.RepositoryContentFolder();
         world.Scenes.ScenesFolder = Path.Combine(content, "scenes");
-        GameContent.RegisterGame(world, Path.Combine(content, "levels.json"));
+        LevelTestContent.RegisterGame(world, Path.Combine(content, "levels.json"));
 
         world.Scenes.LoadScene(Content.Scenes.MainScene.SceneName);
         var report = new StringWriter();

@@ -6,18 +6,22 @@ using Cloudsprout.Engine;
 namespace Cloudsprout.Game.Tests.Level;
 
 /// <summary>Every template and scene the level tests need.</summary>
-internal static class GameContent
+internal static class LevelTestContent
 {
+    /// <summary>Every template a level scene names.</summary>
     public static void RegisterTemplates(World world)
     {
-        AudioManagerTemplate.Register(world);
-        LevelContent.RegisterTemplates(world);
+        CloudTemplates.Register(world);
+        CharacterTemplates.Register(world);
+        ObjectTemplates.Register(world);
+        EffectTemplates.Register(world);
+        LevelContent.Register(world);
     }
 
-    /// <summary>Templates plus the start-up scenes; the game manager reads <paramref name="levelListFile"/>.</summary>
+    /// <summary>Level templates plus the start-up scenes; the game manager reads <paramref name="levelListFile"/>.</summary>
     public static void RegisterGame(World world, string levelListFile)
     {
-        LevelContent.RegisterTemplates(world);
+        RegisterTemplates(world);
         GameScenes.Register(world, levelListFile: levelListFile);
     }
 

@@ -19,8 +19,8 @@ public sealed class LevelAutoplay : Component
     private const float DetourSeconds = 0.6f;
     /// <summary>Inside a lake's drinking volume (6 m across) when this close to its middle.</summary>
     private const float DrinkingReach = 2.6f;
-    /// <summary>Pointer distance from the joystick in pixels: past the rim, so the player goes at full speed.</summary>
-    private const float PointerReach = 400f;
+    /// <summary>Pointer distance from where the press began, in pixels: past the rim, so the player goes at full speed.</summary>
+    private const float PointerReach = 110f;
 
     /// <summary>Where reports go; standard output unless set.</summary>
     public TextWriter? output;
@@ -37,6 +37,8 @@ public sealed class LevelAutoplay : Component
     private float _detourLeft;
     private Vector2 _detour;
     private bool _finished;
+    private bool _pressing;
+    private Vector2 _pressOrigin;
 
     /// <summary>Whole percent of the level's growables grown.</summary>
     public static int GrownPercent => Growable.count > 0 ? (int)(100L * Growable.grownCount / Growable.count) : 0;
@@ -149,15 +151,23 @@ public sealed class LevelAutoplay : Component
             _player!.SetInputDirection(direction);
             return;
         }
-        var input = World.Input;
         if (direction == Vector2.Zero)
         {
             if (_joystick.IsPressed) _joystick.Up();
+            _pressing = false;
             return;
         }
-        var from = _joystick.Transform.Position;
-        input.SetPointer(new Vector2(from.X, from.Y) + direction * PointerReach);
+        // A press lands where the pointer is; the pointer reaches the joystick a frame after it is set.
+        if (!_pressing)
+        {
+            var rest = _joystick.Transform.Position;
+            _pressOrigin = new Vector2(rest.X, rest.Y);
+            World.Input.SetPointer(_pressOrigin);
+            _pressing = true;
+            return;
+        }
         if (!_joystick.IsPressed) _joystick.Down();
+        World.Input.SetPointer(_pressOrigin + direction * PointerReach);
     }
 
     private RefillStation? NearestLake(Vector3 position)

@@ -6,7 +6,8 @@ namespace Cloudsprout.Game;
 
 /// <summary>
 /// A bot that plays the loaded level like a player on the joystick: walks to the nearest lake
-/// while the cloud is dry, drinks until the cloud is full, then rides it to the nearest bare
+/// while the cloud is dry (working its pump first when the lake runs low), drinks until the
+/// cloud is full, then rides it to the nearest bare
 /// growable, sweeping the field patch by patch, and goes back to the water when it runs dry.
 /// It steers through the HUD joystick (pressing it and moving the pointer) when there is one,
 /// else straight through the character's input. Reports progress as it goes.
@@ -19,6 +20,8 @@ public sealed class LevelAutoplay : Component
     private const float DetourSeconds = 0.6f;
     /// <summary>Inside a lake's drinking volume (6 m across) when this close to its middle.</summary>
     private const float DrinkingReach = 2.6f;
+    /// <summary>A lake holding less than a cloudful is worth pumping up first.</summary>
+    private const float LowLakeStore = 3f;
     /// <summary>Pointer distance from where the press began, in pixels: past the rim, so the player goes at full speed.</summary>
     private const float PointerReach = 110f;
 
@@ -29,6 +32,7 @@ public sealed class LevelAutoplay : Component
     private PlayerAvatar? _player;
     private CharacterJoystick? _joystick;
     private List<RefillStation> _lakes = new();
+    private List<Refiller> _pumps = new();
     private Growable? _target;
     private float _retargetIn;
     private float _reportIn = ReportInterval;
@@ -38,6 +42,7 @@ public sealed class LevelAutoplay : Component
     private Vector2 _detour;
     private bool _finished;
     private bool _pressing;
+    private bool _pumping;
     private Vector2 _pressOrigin;
 
     /// <summary>Whole percent of the level's growables grown.</summary>
@@ -77,20 +82,40 @@ public sealed class LevelAutoplay : Component
         _player = level.player;
         _joystick = GameManager.Instance?.gameUi?.hudUi?.joystick;
         _lakes = World.FindObjectsOfType<RefillStation>();
+        _pumps = World.FindObjectsOfType<Refiller>();
         _target = null;
         _lastCheckPosition = _player.Transform.Position;
         Write("autoplay: " + Growable.count.ToString(CultureInfo.InvariantCulture) + " growables, " + _lakes.Count.ToString(CultureInfo.InvariantCulture) + " lakes");
         return true;
     }
 
-    /// <summary>Dry: walk into the nearest lake and stand there until the cloud is full.</summary>
+    /// <summary>Dry: walk into the nearest lake; when it is nearly empty and has a pump, work the pump first.</summary>
     private Vector2 Walk(Vector3 position)
     {
         var lake = NearestLake(position);
         if (lake == null) return Vector2.Zero;
-        var to = lake.Transform.Position - position;
+        var pump = PumpOf(lake);
+        if (pump != null)
+        {
+            if (lake.currentFuel < LowLakeStore) _pumping = true;
+            if (lake.currentFuel >= lake.maxFuelCapacity * 0.9f) _pumping = false;
+            if (_pumping) return Towards(pump.Transform.Position, position, 0.4f);
+        }
+        return Towards(lake.Transform.Position, position, 1f);
+    }
+
+    private static Vector2 Towards(Vector3 target, Vector3 position, float arrived)
+    {
+        var to = target - position;
         var flat = new Vector2(to.X, to.Z);
-        return flat.Length() < 1f ? Vector2.Zero : Vector2.Normalize(flat);
+        return flat.Length() < arrived ? Vector2.Zero : Vector2.Normalize(flat);
+    }
+
+    private Refiller? PumpOf(RefillStation lake)
+    {
+        foreach (var pump in _pumps)
+            if (pump != null && !pump.IsDestroyed && pump.station == lake) return pump;
+        return null;
     }
 
     /// <summary>Standing in a lake that still has water while the cloud has room.</summary>

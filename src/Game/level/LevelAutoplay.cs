@@ -18,8 +18,8 @@ public sealed class LevelAutoplay : Component
     private const float RetargetInterval = 0.4f;
     private const float StuckCheckInterval = 0.75f;
     private const float DetourSeconds = 0.6f;
-    /// <summary>Inside a lake's drinking volume (6 m across) when this close to its middle.</summary>
-    private const float DrinkingReach = 2.6f;
+    /// <summary>A lake's drinking volume is 6 m square: this close to its middle may already be inside, in a corner.</summary>
+    private const float DrinkingReach = 4.5f;
     /// <summary>A lake holding less than a cloudful is worth pumping up first.</summary>
     private const float LowLakeStore = 3f;
     /// <summary>Pointer distance from where the press began, in pixels: past the rim, so the player goes at full speed.</summary>

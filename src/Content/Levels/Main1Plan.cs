@@ -65,8 +65,9 @@ internal static class Main1Plan
         plan.WateringTargets.Add(new Vector2(2f, 35f));
         plan.WateringTargets.Add(new Vector2(36f, -30f));
 
-        // the rocky ridge between west and east, with a gap to walk through
-        for (int i = 0; i < 6; i++) plan.Props.Add(new(PropTemplates.Rock, -11f + i * 0.8f, -8f + i * 3.2f, i * 47f, 1.3f + (i % 3) * 0.2f));
+        // the rocky ridge between the west lake and the middle, with a gap to walk through
+        for (int i = 0; i < 7; i++)
+            if (i != 3) plan.Props.Add(new(PropTemplates.Rock, -11f + i * 0.7f, -9f + i * 3f, i * 47f, 1.3f + (i % 3) * 0.2f));
         for (int i = 0; i < 5; i++) plan.Props.Add(new(PropTemplates.Rock, 10f + i * 0.9f, 14f + i * 3f, i * 61f, 1.2f + (i % 2) * 0.3f));
         // the orchard's fence and trees
         for (int i = 0; i < 4; i++)

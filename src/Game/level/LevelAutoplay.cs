@@ -18,6 +18,8 @@ public sealed class LevelAutoplay : Component
     private const float RetargetInterval = 0.4f;
     private const float StuckCheckInterval = 0.75f;
     private const float DetourSeconds = 0.6f;
+    private const int GiveUpAfterStucks = 3;
+    private const float WanderSeconds = 4f;
     /// <summary>A lake's drinking volume is 6 m square: this close to its middle may already be inside, in a corner.</summary>
     private const float DrinkingReach = 4.5f;
     /// <summary>A lake holding less than a cloudful is worth pumping up first.</summary>
@@ -42,6 +44,7 @@ public sealed class LevelAutoplay : Component
     private Vector2 _detour;
     private bool _finished;
     private bool _pressing;
+    private int _stuckCount;
     private bool _pumping;
     private Vector2 _pressOrigin;
 
@@ -162,10 +165,21 @@ public sealed class LevelAutoplay : Component
         _stuckCheckIn = StuckCheckInterval;
         var moved = position - _lastCheckPosition;
         _lastCheckPosition = position;
-        if (steer == Vector2.Zero || new Vector2(moved.X, moved.Z).Length() > 0.5f) return steer;
+        if (steer == Vector2.Zero || new Vector2(moved.X, moved.Z).Length() > 0.5f)
+        {
+            _stuckCount = 0;
+            return steer;
+        }
+        // Blocked again and again: the nearest bare spot lies behind something; head somewhere else for a while.
+        if (++_stuckCount >= GiveUpAfterStucks && _player!.IsFloating)
+        {
+            _stuckCount = 0;
+            _target = RandomBare();
+            _retargetIn = WanderSeconds;
+        }
         float side = World.Random.Value < 0.5f ? 1f : -1f;
         _detour = Vector2.Normalize(new Vector2(-steer.Y * side, steer.X * side) - steer * 0.3f);
-        _detourLeft = DetourSeconds;
+        _detourLeft = DetourSeconds * (1 + _stuckCount);
         return _detour;
     }
 
@@ -206,6 +220,17 @@ public sealed class LevelAutoplay : Component
             if (d < bestDistance) { bestDistance = d; best = lake; }
         }
         return best;
+    }
+
+    private Growable? RandomBare()
+    {
+        var growables = _level!.growables;
+        for (int attempt = 0; attempt < 50 && growables.Count > 0; attempt++)
+        {
+            var g = growables[World.Random.Range(0, growables.Count)];
+            if (g != null && !g.IsDestroyed && !g.Grown) return g;
+        }
+        return null;
     }
 
     private Growable? NearestBare(Vector3 position)

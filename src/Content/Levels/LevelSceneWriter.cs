@@ -52,7 +52,17 @@ public static class LevelSceneWriter
 
         var document = SceneDocument.Parse(scene.ToJson(), plan.Name + ".json");
         LevelAutoPopulate.Run(document, templates);
-        return document.ToJson() + "\n";
+        return OneEntryPerLine(document.ToJson());
+    }
+
+    /// <summary>Each entry on a line of its own: a third of the indented size, and diffs still show which entries changed.</summary>
+    private static string OneEntryPerLine(string json)
+    {
+        var objects = JsonNode.Parse(json)!["objects"]!.AsArray();
+        var text = new System.Text.StringBuilder("{\"objects\": [\n");
+        for (int i = 0; i < objects.Count; i++)
+            text.Append("  ").Append(objects[i]!.ToJsonString()).Append(i + 1 < objects.Count ? ",\n" : "\n");
+        return text.Append("]}\n").ToString();
     }
 
     private static void WriteGround(SceneJson scene, Vector2 min, Vector2 max)

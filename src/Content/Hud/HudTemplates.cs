@@ -27,12 +27,8 @@ public static class HudTemplates
         var t = world.Templates;
         var icon = t.Register(CoinFlyIcon, root => BuildFlyIcon(root, new HudKit(root.World)));
         t.Register(HudUi, root => BuildHud(root, new HudKit(root.World), icon));
-        t.Register(CoinContainerUi, root =>
-        {
-            var kit = new HudKit(root.World);
-            Stretch(root);
-            BuildCoinCounter(root.Transform, kit, icon);
-        });
+        // As a screen of its own the counter is the template's root, where the screen manager looks for it.
+        t.Register(CoinContainerUi, root => BuildCoinCounter(root, new HudKit(root.World), icon));
     }
 
     private static void BuildHud(GameObject root, HudKit kit, Template coinIcon)
@@ -50,7 +46,9 @@ public static class HudTemplates
         hud.progressFill = fill;
         hud.progressPercentageText = kit.Label("ProgressText", bar.Transform, "0%", 54, new Vector2(300, 80), Vector2.Zero);
 
-        hud.coinContainer = BuildCoinCounter(t, kit, coinIcon);
+        var counter = new GameObject(root.World, "CoinCounter");
+        counter.Transform.SetParent(t, worldPositionStays: false);
+        hud.coinContainer = BuildCoinCounter(counter, kit, coinIcon);
 
         kit.RoundButton("BackButton", t, IconId.Back, HudKit.Red, TopLeft, 130, new Vector2(100, -150), hud._OnBackPressed);
         var skip = kit.RoundButton("SkipButton", t, IconId.Play, HudKit.Shade, TopRight, 100, new Vector2(-90, -420), hud._OnDebugSkipPressed);
@@ -75,15 +73,21 @@ public static class HudTemplates
         hud.joystick = JoystickUi.Build(t, kit.Atlas[IconId.Circle]);
     }
 
-    /// <summary>The counter pill with its coin; the coin is where flying icons land.</summary>
-    private static CurrencyContainerUi BuildCoinCounter(Transform parent, HudKit kit, Template coinIcon)
+    /// <summary>Makes <paramref name="root"/> the counter pill, top right, with its coin; the coin is where flying icons land.</summary>
+    private static CurrencyContainerUi BuildCoinCounter(GameObject root, HudKit kit, Template coinIcon)
     {
-        var pill = kit.Sliced("CoinCounter", parent, IconId.Pill, HudKit.Shade, TopRight, new Vector2(330, 100), new Vector2(-50, -100), pivot: new Vector2(1, 1));
-        var counter = pill.GameObject.AddComponent<CurrencyContainerUi>();
-        var coin = kit.Icon("CoinIcon", pill.Transform, IconId.Coin, new Vector2(0, 0.5f), 116, new Vector2(8, 0));
+        var rect = root.GetComponent<UiRect>() ?? root.AddComponent<UiRect>();
+        rect.Place(TopRight, new Vector2(330, 100), new Vector2(-50, -100), new Vector2(1, 1));
+        var pill = root.AddComponent<Image>();
+        pill.Sprite = kit.Atlas[IconId.Pill];
+        pill.Color = HudKit.Shade;
+        pill.PixelsPerUnitMultiplier = 1.2f;
+        pill.RaycastTarget = false;
+        var counter = root.AddComponent<CurrencyContainerUi>();
+        var coin = kit.Icon("CoinIcon", root.Transform, IconId.Coin, new Vector2(0, 0.5f), 116, new Vector2(8, 0));
         counter.toVisualAnchor = coin.Transform;
-        counter.currencyText = kit.Label("Amount", pill.Transform, "0", 62, new Vector2(220, 96), new Vector2(-20, 0), new Vector2(1, 0.5f), TextAlignment.Right, new Vector2(1, 0.5f));
-        var floating = kit.Label("FloatingAmount", pill.Transform, "", 72, new Vector2(260, 100), new Vector2(0, -140));
+        counter.currencyText = kit.Label("Amount", root.Transform, "0", 62, new Vector2(220, 96), new Vector2(-20, 0), new Vector2(1, 0.5f), TextAlignment.Right, new Vector2(1, 0.5f));
+        var floating = kit.Label("FloatingAmount", root.Transform, "", 72, new Vector2(260, 100), new Vector2(0, -140));
         floating.Color = Color.FromHex("#FFE15A");
         floating.Alpha = 0f;
         counter.floatingAmount = floating;

@@ -16,7 +16,8 @@ public sealed class CoinCounterTests
         HudTemplates.Register(world);
         var canvas = new GameObject(world, "Canvas");
         canvas.AddComponent<Canvas>();
-        _counter = world.Instantiate(world.Templates.Get(HudTemplates.CoinContainerUi), canvas.Transform).GetComponentInChildren<CurrencyContainerUi>()!;
+        // the screen manager takes the counter from the template's root
+        _counter = world.Instantiate(world.Templates.Get(HudTemplates.CoinContainerUi), canvas.Transform).GetComponent<CurrencyContainerUi>()!;
         _icon = world.Templates.Get(HudTemplates.CoinFlyIcon);
         _host.Step();
     }

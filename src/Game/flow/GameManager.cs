@@ -91,7 +91,7 @@ public sealed class GameManager : Component
 
     public void LoadMenuScene(Action? callback) => Ui.loadingScreenUi?.Init(MenuSceneName, callback);
 
-    public void OnLevelLoaded(Camera levelCamera) => Ui.cam = levelCamera;
+    public void OnLevelLoaded(LevelManager level) => Ui.cam = level.gameCamera?.cam;
 
     public void OnStartButtonPressed()
     {

@@ -1,11 +1,14 @@
+using System.Numerics;
 using Cloudsprout.Engine;
 
 namespace Cloudsprout.Game;
 
 /// <summary>The hub of level play: connects the level to the game, restores and saves its state, applies upgrades.</summary>
 [RunOrder(-500)]
-public class LevelManager : Component
+public partial class LevelManager : Component
 {
+    public const float AutoSaveInterval = 10f;
+
     public static LevelManager? Instance { get; protected set; }
     public static bool IsLoadingLevelState { get; set; } = true;
 
@@ -14,10 +17,143 @@ public class LevelManager : Component
     public PlayerAvatar? player;
     public AudioClip? music;
     public Template? eggTemplate;
+    /// <summary>Nearest to this manager first; the restore grows them in this order. Written by <see cref="LevelAutoPopulate"/>.</summary>
     public List<Growable> growables = new();
+    /// <summary>Indexed by the saved fill array, so the order must stay as written.</summary>
     public List<WateringObject> wateringObjects = new();
     public List<(string, float)> AppliedUpgrades { get; set; } = new();
 
-    public void ApplyUpgrade(string upgrade, float value, bool saveUpgrade) => throw new NotImplementedException();
-    public void SaveGameState() => throw new NotImplementedException();
+    private readonly int grownCountUntilEgg = 1000;
+    private int eggsGrown;
+    private GameManager? manager;
+    private GameUi? gameUi;
+    private HudUi? hudUi;
+    private bool _subscribedToPause;
+    private readonly WaitForSeconds _autoSaveWait = new(AutoSaveInterval);
+
+    private PlayerData? Record => manager?.playerData;
+
+    protected override void Start()
+    {
+        // A level scene opened on its own has no game to report to; it stays idle.
+        var game = GameManager.Instance;
+        if (game == null || game.World != World || game.playerData == null)
+        {
+            Enabled = false;
+            return;
+        }
+        Instance = this;
+        LevelNumber = game.playerData.LevelProgress;
+        game.OnLevelLoaded(this);
+        Init();
+    }
+
+    public void Init()
+    {
+        manager = GameManager.Instance;
+        gameUi = manager?.gameUi;
+        if (gameUi != null) gameUi.AllowInput = true;
+        hudUi = gameUi?.hudUi;
+
+        if (player != null) hudUi?.Init(player);
+        hudUi?.coinContainer?.SetAmount(0, false, true);
+
+        if (player != null)
+        {
+            player.OnCoinCollected.Add(OnCoinCollected);
+            player.OnCoinUsed.Add(OnCoinUsed);
+        }
+
+        StartCoroutine(RestoreRoutine());
+        StartCoroutine(AutoSaveRoutine());
+        World.Services.Application.PauseChanged += OnApplicationPauseChanged;
+        _subscribedToPause = true;
+
+        CoinPickup.MagnetRange = CoinPickup.StartingMagnetRange;
+        Plant.FindMoreCoinsUpgradeValue = 0;
+
+        var analytics = World.Services.Analytics;
+        analytics.LevelStarted((Record?.LevelProgress ?? LevelNumber).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        analytics.GameplayStarted();
+
+        AudioManager.PlayNewSong(music);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_subscribedToPause) World.Services.Application.PauseChanged -= OnApplicationPauseChanged;
+        _subscribedToPause = false;
+        if (player != null && manager != null)
+        {
+            player.OnCoinCollected.Remove(OnCoinCollected);
+            player.OnCoinUsed.Remove(OnCoinUsed);
+        }
+        if (Instance == this) Instance = null;
+    }
+
+    protected override void Update()
+    {
+        if (manager == null || player == null) return;
+        if (hudUi != null) hudUi.ShowTip(player.cloud != null && player.cloud.Fuel > 0f);
+        SpawnEggWhenDue();
+    }
+
+    private System.Collections.IEnumerator AutoSaveRoutine()
+    {
+        while (true)
+        {
+            yield return _autoSaveWait;
+            SaveGameState();
+        }
+    }
+
+    // Both a pause and a resume save: the system may kill a paused game without notice.
+    private void OnApplicationPauseChanged(bool paused) => SaveGameState();
+
+    public void SaveGameState()
+    {
+        var record = Record;
+        if (record == null || player == null) return;
+
+        if (record.LevelProgress != 0)
+        {
+            record.SaveLevelState_Command(new LevelProgressData
+            {
+                Level = record.LevelProgress,
+                // A level without growables would divide by zero; it has nothing grown.
+                CompletionT = Growable.count > 0 ? (float)Growable.grownCount / Growable.count : 0f,
+                AddedUpgrades = new List<(string, float)>(AppliedUpgrades),
+                EggsFound = player.Eggs.Count,
+                EggsGrown = eggsGrown,
+                PurchaseTriggersCoinsAdded = null,
+                WateringObjectWaterAdded = WaterAddedOfEveryTarget(),
+            });
+        }
+        record.SetCurrencyBalance_Command(CurrencyType.Coins, player.Coins);
+    }
+
+    private float[]? WaterAddedOfEveryTarget()
+    {
+        if (wateringObjects.Count == 0) return null;
+        var fills = new float[wateringObjects.Count];
+        for (int i = 0; i < fills.Length; i++) fills[i] = wateringObjects[i] != null ? wateringObjects[i].CurrentFill : 0f;
+        return fills;
+    }
+
+    public void OnCoinCollected(CoinPickup coin)
+    {
+        var counter = hudUi?.coinContainer;
+        var cam = gameUi?.cam;
+        if (counter != null && player != null)
+        {
+            var screen = cam != null ? cam.WorldToScreenPoint(coin.Transform.Position) : Vector3.Zero;
+            counter.AnimateAmount(new Vector3(screen.X, screen.Y, 0f), player.Coins - coin.Value, player.Coins, false, 0f, 0f, 0f, 0f);
+        }
+        coin.Despawn();
+    }
+
+    public void OnCoinUsed()
+    {
+        if (player != null) hudUi?.coinContainer?.SetAmount(player.Coins, false, true);
+    }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Cloudsprout.Engine;
 
@@ -6,9 +7,101 @@ namespace Cloudsprout.Game;
 /// <summary>The coin counter with its flying-coin collect animation.</summary>
 public class CurrencyContainerUi : BaseScreenUi
 {
+    public const float CountUpDelay = 1.15f;
+    public const float SpendAnimationSeconds = 0.5f;
+
     public string currencyType = CurrencyType.Coins;
     public Text? currencyText;
+    public Text? floatingAmount;
+    public Template? visualClone;
+    public Transform? toVisualAnchor;
+    public int previousCurrencyAmount;
 
-    public void SetAmount(int amount, bool animate, bool killCurrencyAnimationsTweens) => throw new NotImplementedException();
-    public void AnimateAmount(Vector3 fromPos, int fromAmount, int toAmount, bool showLess, float radiusTmin, float radiusTmax, float intervalRange, float countUpTime) => throw new NotImplementedException();
+    private readonly List<Tween> _currencyAnimations = new();
+    private readonly Action<float> _showCountUpStep;
+    private readonly Action<float> _showAnimatedStep;
+    private int _shownAmount = int.MinValue;
+
+    public CurrencyContainerUi()
+    {
+        _showCountUpStep = v => SetAmount((int)v, false, false);
+        _showAnimatedStep = v => SetAmount((int)v, false, true);
+    }
+
+    // The counter stays as it is when shown; only its owner changes the amount.
+    public override void OnOpen() { }
+
+    public void SetAmount(int amount, bool animate, bool killCurrencyAnimationsTweens)
+    {
+        // Pending count-ups jump to their totals first, so an older total never shows after a newer one.
+        if (killCurrencyAnimationsTweens)
+        {
+            for (int i = 0; i < _currencyAnimations.Count; i++)
+                if (_currencyAnimations[i].IsActive) _currencyAnimations[i].Complete();
+        }
+        ShowAmount(amount);
+        if (animate)
+            World.Tweens.Float(previousCurrencyAmount, amount, SpendAnimationSeconds, _showAnimatedStep).SetEase(Ease.Linear).SetTarget(this);
+        previousCurrencyAmount = amount;
+    }
+
+    public void AutoUpdate(bool animate)
+    {
+        var record = GameManager.Instance?.playerData;
+        SetAmount(record?.GetCurrencyAmount(currencyType) ?? 0, animate, true);
+    }
+
+    /// <summary>Plays the collect animation from a screen position: a floating label, flying icons, then the counter catches up.</summary>
+    public void AnimateAmount(Vector3 fromPos, int fromAmount, int toAmount, bool showLess, float radiusTmin, float radiusTmax, float intervalRange, float countUpTime)
+    {
+        int difference = toAmount - fromAmount;
+        int count = (int)((showLess ? 0.33f : 1f) * difference);
+
+        if (floatingAmount != null) ShowFloatingAmount(fromPos, difference);
+        for (int i = 0; i < count; i++) FlyIcon(fromPos, radiusTmin, radiusTmax, intervalRange);
+
+        _currencyAnimations.RemoveAll(static t => !t.IsActive);
+        var countUp = World.Tweens.Float(fromAmount, toAmount, countUpTime, _showCountUpStep).SetDelay(CountUpDelay).SetTarget(this);
+        _currencyAnimations.Add(countUp);
+    }
+
+    private void ShowFloatingAmount(Vector3 fromPos, int difference)
+    {
+        var label = floatingAmount!;
+        World.Tweens.Kill(label);
+        label.Alpha = 1f;
+        label.Transform.Position = fromPos;
+        World.Tweens.Float(1f, 0f, 1f, a => label.Alpha = a).SetDelay(1f).SetTarget(label);
+        label.Value = string.Format(CultureInfo.InvariantCulture, "{0}{1}", difference < 0 ? "" : "+", difference);
+    }
+
+    private void FlyIcon(Vector3 fromPos, float radiusTmin, float radiusTmax, float intervalRange)
+    {
+        if (visualClone == null) return;
+        var pool = World.Pool;
+        var icon = pool.Spawn(visualClone, fromPos, Quaternion.Identity, Transform);
+        var t = icon.Transform;
+        t.Position = fromPos;
+        var random = World.Random;
+        float width = World.Input.ScreenSize.X;
+        float theta = random.Range(0f, 6.28f);
+        float rho = random.Range(width * radiusTmin, width * radiusTmax);
+        t.LocalScale = Vector3.Zero;
+        var anchor = toVisualAnchor != null ? toVisualAnchor.Position : Transform.Position;
+        World.Tweens.Sequence()
+            .AppendInterval(random.Range(0f, intervalRange))
+            .Append(t.ScaleTo(1f, 0.4f))
+            .Join(t.MoveTo(fromPos + new Vector3(MathF.Sin(theta) * rho, MathF.Cos(theta) * rho, 0f), 0.5f).SetEase(Ease.OutCirc))
+            .AppendInterval(random.Range(0f, intervalRange))
+            .Append(t.MoveTo(anchor, 0.5f).SetEase(Ease.InCirc))
+            .SetTarget(icon)
+            .OnComplete(() => pool.Despawn(icon));
+    }
+
+    private void ShowAmount(int amount)
+    {
+        if (amount == _shownAmount) return;
+        _shownAmount = amount;
+        if (currencyText != null) currencyText.Value = amount.ToString("#,##0", CultureInfo.InvariantCulture);
+    }
 }

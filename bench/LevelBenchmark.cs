@@ -1,0 +1,151 @@
+using System.Diagnostics;
+using System.Numerics;
+using Cloudsprout.Content;
+using Cloudsprout.Content.Levels;
+using Cloudsprout.Content.Scenes;
+using Cloudsprout.Engine;
+using Cloudsprout.Game;
+
+namespace Cloudsprout.Bench;
+
+/// <summary>
+/// The first main level played through the real start-up (game manager, HUD, level manager):
+/// the player rides a cloud kept full and sweeps the fields in lanes at full speed for 60
+/// simulated seconds. Reports the simulation time per frame and the bytes allocated per frame,
+/// for the level as it is and for its ground tiled two by two (four times the growables, the
+/// same lanes over the first tile: what exists beyond the player's reach should cost nothing).
+/// </summary>
+public sealed class LevelBenchmark : IBenchmark
+{
+    private const float Step = 1f / 60f;
+    private const int WarmUpFrames = 300;
+    private const int MeasuredFrames = 3600;
+    private const float LaneSpacing = 2f;
+
+    public string Name => "level";
+
+    public void Run(TextWriter output)
+    {
+        var small = Measure(1);
+        var large = Measure(2);
+        Print(output, small);
+        Print(output, large);
+        output.WriteLine($"median at {large.Growables} growables is {large.Median / small.Median:0.00}x the median at {small.Growables} (target at most 1.3x)");
+    }
+
+    private static void Print(TextWriter output, Result r) =>
+        output.WriteLine($"{r.Growables} growables: median {r.Median * 1000:0} us, p99 {r.P99 * 1000:0} us per frame; " +
+                         $"{r.BytesPerFrame:0} bytes per frame on average, {r.AllocatingFrames} of {MeasuredFrames} frames allocate; " +
+                         $"{r.GrownShare:P0} grown by the end");
+
+    private sealed record Result(int Growables, double Median, double P99, double BytesPerFrame, int AllocatingFrames, float GrownShare);
+
+    private static Result Measure(int tiles)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), $"cloudsprout-level-bench-{Guid.NewGuid():N}");
+        try
+        {
+            var host = StartLevel(folder, tiles);
+            // The other size's leftovers must not be collected in the middle of this one.
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            var world = host.World;
+            var level = LevelManager.Instance!;
+            var player = level.player!;
+            var cloud = player.cloud!;
+            cloud.AddFuel(cloud.FuelCapacity);
+            var lanes = new Lanes(LevelCatalog.MainLevels()[0]);
+
+            var times = new double[MeasuredFrames];
+            var allocated = new long[MeasuredFrames];
+            var clock = Stopwatch.StartNew();
+            for (int frame = -WarmUpFrames; frame < MeasuredFrames; frame++)
+            {
+                // Full speed, never dry: the heaviest steady play.
+                cloud.Fuel = cloud.FuelCapacity;
+                player.SetInputDirection(lanes.Steer(player.Transform.Position));
+                long bytes = GC.GetAllocatedBytesForCurrentThread();
+                var start = clock.Elapsed.TotalMilliseconds;
+                host.Step();
+                if (frame < 0) continue;
+                times[frame] = clock.Elapsed.TotalMilliseconds - start;
+                allocated[frame] = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            }
+            Array.Sort(times);
+            int allocating = 0;
+            long total = 0;
+            foreach (var b in allocated) { total += b; if (b > 0) allocating++; }
+            var result = new Result(Growable.count, times[MeasuredFrames / 2], times[MeasuredFrames * 99 / 100],
+                (double)total / MeasuredFrames, allocating, Growable.count > 0 ? (float)Growable.grownCount / Growable.count : 0f);
+            world.Services.Dispose();
+            return result;
+        }
+        finally
+        {
+            try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
+        }
+    }
+
+    /// <summary>Writes the (tiled) level into a scratch content folder and starts it as a returning player.</summary>
+    private static HeadlessHost StartLevel(string folder, int tiles)
+    {
+        Growable.count = 0;
+        Growable.grownCount = 0;
+        LevelManager.IsLoadingLevelState = true;
+        var host = new HeadlessHost();
+        var world = host.World;
+        world.Audio.Backend = new RecordingAudioBackend();
+        CloudTemplates.Register(world);
+        CharacterTemplates.Register(world);
+        ObjectTemplates.Register(world);
+        EffectTemplates.Register(world);
+        LevelContent.Register(world);
+        var plan = LevelCatalog.MainLevels()[0];
+        var scenes = Path.Combine(folder, "scenes");
+        Directory.CreateDirectory(Path.Combine(scenes, "levels"));
+        File.WriteAllText(Path.Combine(scenes, LevelCatalog.ScenePath(plan)), LevelSceneWriter.Write(plan, world, tiles));
+        var list = Path.Combine(folder, LevelCatalog.LevelListFile);
+        File.WriteAllText(list, $"{{\"tutorialLevels\": [], \"levels\": [\"{LevelCatalog.ScenePath(plan)}\"]}}");
+        world.Scenes.ScenesFolder = scenes;
+        GameScenes.Register(world, levelListFile: list);
+
+        var record = PlayerData.LoadPlayerData(world, 0);
+        record.LevelProgress = 1;
+        record.Save();
+        world.Services.Store.SetInt(GameManager.GdprKey, 1);
+        world.Scenes.LoadScene(MainScene.SceneName);
+        host.RunUntil(() => !world.Scenes.IsLoading, 600);
+        host.Step();
+        GameManager.Instance!.OnStartButtonPressed();
+        if (!host.RunUntil(() => LevelManager.Instance?.World == world && !LevelManager.IsLoadingLevelState, 3000))
+            throw new InvalidOperationException("The level did not start.");
+        return host;
+    }
+
+    /// <summary>A serpentine over the level's fields, lane after lane, steered towards the next waypoint.</summary>
+    private sealed class Lanes
+    {
+        private readonly List<Vector2> _points = new();
+        private int _next;
+
+        public Lanes(LevelPlan plan)
+        {
+            var min = plan.GroundMin + new Vector2(3f);
+            var max = plan.GroundMax - new Vector2(3f);
+            bool east = true;
+            for (float z = min.Y; z <= max.Y; z += LaneSpacing, east = !east)
+            {
+                _points.Add(new Vector2(east ? min.X : max.X, z));
+                _points.Add(new Vector2(east ? max.X : min.X, z));
+            }
+        }
+
+        public Vector2 Steer(Vector3 position)
+        {
+            var here = new Vector2(position.X, position.Z);
+            if (Vector2.Distance(here, _points[_next]) < 1.5f) _next = (_next + 1) % _points.Count;
+            var to = _points[_next] - here;
+            return to.LengthSquared() > 1e-6f ? Vector2.Normalize(to) : Vector2.Zero;
+        }
+    }
+}

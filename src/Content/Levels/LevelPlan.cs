@@ -1,0 +1,29 @@
+using System.Numerics;
+
+namespace Cloudsprout.Content.Levels;
+
+/// <summary>A prop placed by hand: a template, where, which way, how big.</summary>
+public readonly record struct PropPlacement(string Template, float X, float Z, float Yaw = 0f, float Scale = 1f);
+
+/// <summary>A lake, optionally with a pump beside it.</summary>
+public readonly record struct LakePlacement(float X, float Z, float Yaw = 0f, Vector2? Pump = null);
+
+/// <summary>Everything a level file holds, before it is written: the hand-made layout of one level.</summary>
+public sealed class LevelPlan
+{
+    public required string Name { get; init; }
+    public required uint Seed { get; init; }
+    public required string ManagerTemplate { get; init; }
+    /// <summary>Where the player starts; the level manager stands here, so the restore grows outwards from it.</summary>
+    public required Vector2 Start { get; init; }
+    public required Vector2 GroundMin { get; init; }
+    public required Vector2 GroundMax { get; init; }
+    /// <summary>Distance between neighbouring growables.</summary>
+    public float Spacing { get; init; } = 0.85f;
+    /// <summary>One growable in this many grows those around it.</summary>
+    public int GrowAroundEvery { get; init; } = 90;
+    public List<FieldShape> Fields { get; } = new();
+    public List<LakePlacement> Lakes { get; } = new();
+    public List<Vector2> WateringTargets { get; } = new();
+    public List<PropPlacement> Props { get; } = new();
+}

@@ -1,0 +1,78 @@
+using System.Collections;
+using System.Numerics;
+using Cloudsprout.Engine;
+
+namespace Cloudsprout.Game;
+
+public partial class LevelManager
+{
+    private IEnumerator RestoreRoutine()
+    {
+        IsLoadingLevelState = true;
+        // One frame later every level object has started and counted itself.
+        yield return null;
+
+        var record = Record;
+        if (record != null && player != null)
+        {
+            player.Coins = record.GetCurrencyAmount(CurrencyType.Coins);
+            hudUi?.coinContainer?.SetAmount(player.Coins, false, true);
+
+            var state = record.LevelState;
+            if (state != null && state.Level == record.LevelProgress) RestoreLevelState(state);
+            SpawnEquippedPet();
+        }
+        IsLoadingLevelState = false;
+    }
+
+    private void RestoreLevelState(LevelProgressData state)
+    {
+        int grown = (int)(state.CompletionT * Growable.count);
+        int end = Math.Min(grown, growables.Count);
+        for (int i = 0; i < end; i++)
+        {
+            var growable = growables[i];
+            if (growable != null && !growable.IsDestroyed) growable.GrowFromLoadingLevel();
+        }
+        hudUi?.SetCompletionT(state.CompletionT);
+
+        if (state.AddedUpgrades != null)
+        {
+            foreach (var (id, value) in state.AddedUpgrades) ApplyUpgrade(id, value, true);
+        }
+
+        // A fill list whose length no longer matches the level was saved before an edit; drop it whole.
+        var fills = state.WateringObjectWaterAdded;
+        if (fills != null && fills.Length >= 1 && fills.Length == wateringObjects.Count)
+        {
+            for (int i = 0; i < fills.Length; i++) wateringObjects[i]?.FillUp(fills[i]);
+        }
+
+        eggsGrown = state.EggsGrown;
+        RestoreEggs(state);
+    }
+
+    private void RestoreEggs(LevelProgressData state)
+    {
+        if (eggTemplate == null || player == null) return;
+        for (int hidden = state.EggsGrown - state.EggsFound; hidden > 0; hidden--) CreateAndHideEgg();
+        for (int i = 0; i < state.EggsFound; i++)
+        {
+            var egg = World.Instantiate(eggTemplate).GetComponent<Egg>();
+            egg?.FollowPlayer(player, false);
+        }
+    }
+
+    private void SpawnEquippedPet()
+    {
+        var pet = manager?.petsManager?.GetEquippedPetItem();
+        if (pet == null || player == null) return;
+        if (pet.objectTemplate != null)
+        {
+            var at = player.Transform.Position + new Vector3(0f, 0f, -2f);
+            World.Instantiate(pet.objectTemplate, at, player.Transform.Rotation).GetComponent<PetBase>()?.Init(player);
+        }
+        // The pet's bonus is re-applied every start and never saved as a purchase.
+        ApplyUpgrade(pet.upgradeName, pet.upgradeValue, false);
+    }
+}

@@ -1,3 +1,4 @@
+using Cloudsprout.Content.Levels;
 using Cloudsprout.Content.Scenes;
 using Cloudsprout.Content.Showcase;
 using Cloudsprout.Content.Splash;
@@ -12,8 +13,13 @@ public static class GameContent
     {
         ArgumentNullException.ThrowIfNull(world);
         ShowcaseSceneRegistration.Register(world);
-        // Characters find the cloud template by name, and the pet catalogue finds the followers.
+        // Templates find each other by name when they are built: the player takes the cloud,
+        // the effects manager lists the coin, the pet catalogue the followers, levels all of them.
+        CloudTemplates.Register(world);
         CharacterTemplates.Register(world);
+        ObjectTemplates.Register(world);
+        EffectTemplates.Register(world);
+        LevelContent.Register(world);
         GameScenes.Register(world, privacyUrl ?? SplashScene.DefaultPrivacyUrl, levelListFile);
     }
 }

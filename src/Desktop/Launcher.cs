@@ -11,7 +11,6 @@ internal static class Launcher
     public static int Launch(GameOptions options)
     {
         // These only change what the player sees, so the game still runs without them.
-        WarnUnavailable(options.Autoplay, "--autoplay");
         WarnUnavailable(options.UntilProgress != null, "--until-progress");
         ServiceRegistry services;
         try
@@ -35,10 +34,13 @@ internal static class Launcher
             if (!world.Scenes.IsSceneInBuild(startScene))
                 return Fail($"there is no scene named '{startScene}' (scenes: {string.Join(", ", world.Scenes.ScenesInBuild)})");
             GameManager.StartLevel = options.Level;
+            var autoplay = options.Autoplay ? AutoplaySession.Start(world) : null;
             if (options.Headless)
             {
                 world.Scenes.LoadScene(startScene);
-                return HeadlessRunner.Run(world, options.Frames, stop);
+                return autoplay == null
+                    ? HeadlessRunner.Run(world, options.Frames, stop)
+                    : HeadlessRunner.RunUntil(world, () => autoplay.Done, options.Frames ?? HeadlessRunner.AutoplayFrameLimit, stop);
             }
             return DesktopHost.Run(world, options, stop, () => new GameDrawer(world.Log), () => world.Scenes.LoadScene(startScene));
         }

@@ -34,6 +34,8 @@ public static class MainScene
         // The catalogue shares the game manager's object, so it survives scene changes with it.
         var pets = managers.AddComponent<PetsManager>();
         pets.petDatas = PetCatalogue.Create(world);
+        // Effects are pooled per game, so their manager lives beside the game manager across levels.
+        if (world.Templates.TryGet(EffectTemplates.Manager, out var effects)) world.Instantiate(effects, managers.Transform);
         var game = managers.AddComponent<GameManager>();
         game.gameUi = gameUi;
         game.gameConfig = LevelList.Load(world, levelListFile);

@@ -73,6 +73,8 @@ public class PlayerCloud : Component, IPointerPressHandler
 
     protected override void Start()
     {
+        // The player empties the cloud by tapping it.
+        PointerPressRouter.For(World);
         startingFuelCapacity = FuelCapacity;
         state = State.EMPTY;
         targetLocalPos = Transform.LocalPosition;

@@ -41,7 +41,8 @@ internal static class DesktopHost
             using var audio = RaylibAudioBackend.Open(world.Log);
             world.Audio.Backend = audio;
             start();
-            return Loop(world, stop, drawer, frameLimit, screenshot);
+            // A bot at the wheel drives the pointer itself; the real mouse would fight it.
+            return Loop(world, stop, drawer, frameLimit, screenshot, readMouse: !options.Autoplay);
         }
         finally
         {
@@ -49,11 +50,12 @@ internal static class DesktopHost
         }
     }
 
-    private static int Loop(World world, StopSignal stop, IFrameDrawer drawer, int? frameLimit, string? screenshot)
+    private static int Loop(World world, StopSignal stop, IFrameDrawer drawer, int? frameLimit, string? screenshot, bool readMouse)
     {
         for (int frame = 1; !Raylib.WindowShouldClose() && !stop.Requested; frame++)
         {
-            DesktopInput.Poll(world);
+            if (readMouse) DesktopInput.Poll(world);
+            else world.Input.ScreenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             world.Frame(Raylib.GetFrameTime());
 
             bool last = frame >= frameLimit;

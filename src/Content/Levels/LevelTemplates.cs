@@ -62,12 +62,13 @@ public static class LevelTemplates
     {
         var sun = root.AddComponent<DirectionalLight>();
         sun.Color = Color.FromHex("#FFEBCC");
-        sun.Intensity = 1.1f;
-        sun.ShadowStrength = 0.45f;
+        sun.Intensity = 0.95f;
+        sun.ShadowStrength = 0.55f;
         // From the upper left of the view, falling towards the lower right.
         root.Transform.LocalRotation = MathEx.Euler(52f, 135f, 0f);
         var sky = root.World.Rendering.Settings;
-        sky.AmbientColor = Color.FromHex("#8FA3C4");
+        // Kept low: ambient plus a full sun on flat ground must stay under white, or the sand bleaches.
+        sky.AmbientColor = Color.FromHex("#6F7C99");
         sky.FogEnabled = true;
         sky.FogColor = Color.FromHex("#CFE6F2");
         sky.FogStart = 45f;

@@ -155,7 +155,12 @@ public sealed partial class World
         if (_buildDepth > 0 && _builtSet.Add(go)) _built.Add(go);
     }
 
-    internal void RemoveRoot(GameObject go) => _roots.Remove(go);
+    internal void RemoveRoot(GameObject go)
+    {
+        // Searched from the end: the usual case is an object made a moment ago and parented at once.
+        int i = _roots.LastIndexOf(go);
+        if (i >= 0) _roots.RemoveAt(i);
+    }
     internal int RootIndex(GameObject go) => _roots.IndexOf(go);
 
     /// <summary>Recomputes whether <paramref name="go"/> and its children are active and wakes or sleeps their components.</summary>

@@ -87,7 +87,7 @@ public sealed class LevelBenchmark : IBenchmark
     }
 
     /// <summary>Writes the (tiled) level into a scratch content folder and starts it as a returning player.</summary>
-    private static HeadlessHost StartLevel(string folder, int tiles)
+    internal static HeadlessHost StartLevel(string folder, int tiles)
     {
         Growable.count = 0;
         Growable.grownCount = 0;
@@ -123,7 +123,7 @@ public sealed class LevelBenchmark : IBenchmark
     }
 
     /// <summary>A serpentine over the level's fields, lane after lane, steered towards the next waypoint.</summary>
-    private sealed class Lanes
+    internal sealed class Lanes
     {
         private readonly List<Vector2> _points = new();
         private int _next;

@@ -20,6 +20,8 @@ public static class GameContent
         ObjectTemplates.Register(world);
         EffectTemplates.Register(world);
         LevelContent.Register(world);
+        ShopTemplates.Register(world);
+        ShopShowcase.Register(world);
         GameScenes.Register(world, privacyUrl ?? SplashScene.DefaultPrivacyUrl, levelListFile);
     }
 }

@@ -2,8 +2,20 @@ using System.Globalization;
 
 namespace Cloudsprout.Game;
 
-/// <summary>A price with the coin glyph of the text renderer in front of it.</summary>
+/// <summary>
+/// A price with the coin glyph of the text renderer in front of it. Prices up to a thousand
+/// are made once and kept, since a drop-off point counts its price down every frame.
+/// </summary>
 public static class PriceLabel
 {
-    public static string Coins(int amount) => "<sprite=0> " + amount.ToString(CultureInfo.InvariantCulture);
+    private const int Kept = 1024;
+    private static readonly string?[] _made = new string?[Kept];
+
+    public static string Coins(int amount)
+    {
+        if ((uint)amount >= Kept) return Format(amount);
+        return _made[amount] ??= Format(amount);
+    }
+
+    private static string Format(int amount) => "<sprite=0> " + amount.ToString(CultureInfo.InvariantCulture);
 }

@@ -132,6 +132,7 @@ public sealed class Shop : Component, ITriggerEnterHandler, ITriggerExitHandler
     /// <summary>The level shop screen's buy press: 0 is the offer on the first spot, 1 the second.</summary>
     public void OnPurchased(int purchaseIndex)
     {
+        if (items.Length == 0) return;
         AudioManager.PlayPurchase();
         var item = purchaseIndex != 0 ? items[NextIndex] : items[CurrentIndex];
         ApplyUpgrade(item);
@@ -175,7 +176,7 @@ public sealed class Shop : Component, ITriggerEnterHandler, ITriggerExitHandler
     private void ApplyUpgrade(ShopItem item)
     {
         var level = LevelManager.Instance;
-        if (level == null || level.player == null) return;
+        if (level == null || level.World != World || level.player == null) return;
         level.ApplyUpgrade(item.upgradeId, item.upgradeValue, true);
         // Priced after the upgrade, so a bought discount already lowers its own price.
         level.player.Coins -= CurrentCost;

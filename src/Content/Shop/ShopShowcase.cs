@@ -40,8 +40,8 @@ public static class ShopShowcase
         var camera = new GameObject(world, "Main Camera").AddComponent<Camera>();
         camera.FieldOfView = 42f;
         camera.ClearColor = sky;
-        camera.Transform.Position = new Vector3(0f, 10.5f, -10.5f);
-        camera.Transform.LookAt(new Vector3(0f, 1.6f, -0.6f));
+        camera.Transform.Position = new Vector3(0f, 12.5f, -12.5f);
+        camera.Transform.LookAt(new Vector3(0f, 1.2f, -2.2f));
         var sun = new GameObject(world, "Sun").AddComponent<DirectionalLight>();
         sun.Transform.EulerAngles = new Vector3(52, 38, 0);
         sun.ShadowStrength = 0.55f;
@@ -61,7 +61,9 @@ public static class ShopShowcase
         shop.RefreshProducts();
         shop.SetCanAffordVisuals(true);
         var player = world.Instantiate(world.Templates.Get(CharacterTemplates.Player), new Vector3(0.9f, 0f, -2.4f), MathEx.Euler(0f, -10f, 0f)).GetComponent<PlayerAvatar>()!;
-        world.Instantiate(world.Templates.Get(ShopTemplates.CoinDropOff), new Vector3(-1.3f, 0f, -4.9f), Quaternion.Identity);
+        var point = world.Instantiate(world.Templates.Get(ShopTemplates.CoinDropOff), new Vector3(-1.9f, 0f, -5.6f), Quaternion.Identity).GetComponent<CoinPurchaseTrigger>()!;
+        var gate = world.Instantiate(world.Templates.Get(ShopTemplates.PaidGate), new Vector3(2.2f, 0f, -6.8f), MathEx.Euler(0f, -10f, 0f)).GetComponent<PaidGate>()!;
+        gate.point = point;
         return (shop, player);
     }
 

@@ -3,11 +3,13 @@ using Cloudsprout.Game;
 
 namespace Cloudsprout.Content;
 
-/// <summary>The upgrade shop with its seller, the coin drop-off point, and the small model of every offer.</summary>
+/// <summary>The upgrade shop with its seller, the coin drop-off point and the gate it opens, and the small model of every offer.</summary>
 public static class ShopTemplates
 {
     public const string Shop = "Shop";
     public const string CoinDropOff = "CoinDropOff";
+    /// <summary>A double gate that opens when the drop-off point named in its <c>point</c> field is paid.</summary>
+    public const string PaidGate = "PaidGate";
 
     public static void Register(World world)
     {
@@ -29,5 +31,7 @@ public static class ShopTemplates
         templates.Register(Shop, root => ShopStall.Build(root, stall));
         var dropOff = new DropOffPoint.Art();
         templates.Register(CoinDropOff, root => DropOffPoint.Build(root, dropOff));
+        var gate = new GateModel.Art();
+        templates.Register(PaidGate, root => GateModel.Build(root, gate));
     }
 }

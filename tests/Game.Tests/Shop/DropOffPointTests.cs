@@ -1,4 +1,5 @@
 using System.Numerics;
+using Cloudsprout.Engine;
 
 namespace Cloudsprout.Game.Tests.Shops;
 
@@ -114,5 +115,31 @@ public sealed class DropOffPointTests
 
         full.Reset();
         Assert.Equal((0, false, true, "<sprite=0> 20"), (full.CoinsAdded, full.IsComplete, full.ring.ActiveSelf, full.text.Value));
+    }
+}
+
+public sealed class PaidGateTests
+{
+    [Fact]
+    public void Completing_the_point_swings_its_gate_open_and_lets_the_player_through()
+    {
+        using var game = new ShopFixture();
+        var point = game.SmallPoint;
+        var gate = game.World.Instantiate(game.World.Templates.Get(Content.ShopTemplates.PaidGate), new Vector3(8f, 0f, -4f), Quaternion.Identity)
+            .GetComponent<PaidGate>()!;
+        gate.point = point;
+        game.Host.Step();
+        Assert.True(gate.blocker!.Enabled);
+
+        game.Player.Coins = 20;
+        game.StandAt(point.Transform.Position);
+        game.Host.Step(30);
+        Assert.True(point.IsComplete);
+        game.Host.Step(60);
+
+        Assert.True(gate.IsOpen);
+        Assert.False(gate.blocker.Enabled);
+        // each leaf has turned about a right angle and a bit on its hinge
+        Assert.All(gate.leaves, leaf => Assert.InRange(2f * MathF.Acos(MathF.Abs(leaf.LocalRotation.W)) * MathEx.Rad2Deg, 95f, 105f));
     }
 }

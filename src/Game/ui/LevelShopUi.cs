@@ -30,8 +30,6 @@ public class LevelShopUi : BaseScreenUi
     public ItemContainer[] containers = [];
     private Shop? shop;
 
-    public override void OnOpen() { }
-
     /// <summary>Shows the shop's current pair; what the player can afford is decided now, once.</summary>
     public void Init(Shop shop, ShopItem item1, ShopItem item2, int cost, PlayerAvatar player)
     {

@@ -30,6 +30,7 @@ public sealed class Shop : Component, ITriggerEnterHandler, ITriggerExitHandler
 
     private PlayerAvatar? player;
     private bool canShowPopup;
+    private bool restocking;
     private float discountPercentage;
     private readonly WaitForSeconds _oneSecond = new(1f);
 
@@ -132,7 +133,8 @@ public sealed class Shop : Component, ITriggerEnterHandler, ITriggerExitHandler
     /// <summary>The level shop screen's buy press: 0 is the offer on the first spot, 1 the second.</summary>
     public void OnPurchased(int purchaseIndex)
     {
-        if (items.Length == 0) return;
+        // A second press on the fading screen must not buy the next pair before it is put up.
+        if (items.Length == 0 || restocking || !HasItemsLeftForSale) return;
         AudioManager.PlayPurchase();
         var item = purchaseIndex != 0 ? items[NextIndex] : items[CurrentIndex];
         ApplyUpgrade(item);
@@ -185,6 +187,7 @@ public sealed class Shop : Component, ITriggerEnterHandler, ITriggerExitHandler
 
     private IEnumerator StartRefreshTimer()
     {
+        restocking = true;
         float waited = 0f;
         if (trigger != null) trigger.Enabled = false;
         SetCostText("");
@@ -196,6 +199,7 @@ public sealed class Shop : Component, ITriggerEnterHandler, ITriggerExitHandler
         }
         // A player still standing at the counter enters anew and sees the next pair.
         if (trigger != null) trigger.Enabled = true;
+        restocking = false;
         RefreshProducts();
     }
 

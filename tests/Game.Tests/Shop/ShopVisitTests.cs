@@ -42,6 +42,8 @@ public sealed class ShopVisitTests
         var nextPair = (shop.items[2], shop.items[3]);
         game.StandAt(ShopFixture.AtCounter);
         game.Screen._Purchase(0);
+        // a second press while the screen fades out buys nothing more
+        shop.OnPurchased(1);
 
         Assert.Equal(1, shop.PurchaseCount);
         Assert.False(shop.trigger!.Enabled);
@@ -84,6 +86,8 @@ public sealed class ShopVisitTests
         Assert.False(shop.costText.GameObject.ActiveSelf);
         Assert.True(shop.trigger!.Enabled);
         Assert.Equal(0, shop.itemContainers[0].productAnchor!.ChildCount + shop.itemContainers[1].productAnchor!.ChildCount);
+        shop.OnPurchased(0);
+        Assert.Equal(10, shop.PurchaseCount);
 
         game.StandAt(ShopFixture.AtCounter);
         game.Host.Step(10);

@@ -7,8 +7,8 @@ namespace Cloudsprout.Game;
 /// <summary>
 /// The "Auto Populate" authoring command: writes the level manager's indexed lists into a level
 /// scene file. Growables are sorted by distance from the level manager (ties by file order, so
-/// the order is stable); watering targets keep file order. The saved arrays index these lists,
-/// so re-run it after every edit of a level.
+/// the order is stable); watering targets and drop-off points keep file order, and the first
+/// shop is the level's. The saved arrays index these lists, so re-run it after every edit of a level.
 /// </summary>
 public static class LevelAutoPopulate
 {
@@ -24,6 +24,8 @@ public static class LevelAutoPopulate
 
         var growables = new List<(float Distance, int Index)>();
         var watering = new List<int>();
+        var dropOffs = new List<int>();
+        int shopIndex = -1;
         for (int i = 0; i < document.EntryCount; i++)
         {
             var template = entries.Template(i);
@@ -32,6 +34,8 @@ public static class LevelAutoPopulate
             if (contents.GrowableOffset is Vector3 offset)
                 growables.Add((Vector3.Distance(entries.WorldPosition(i) + offset, managerPosition), i));
             if (contents.HasWateringTarget) watering.Add(i);
+            if (contents.HasDropOff) dropOffs.Add(i);
+            if (contents.HasShop && shopIndex < 0) shopIndex = i;
         }
         growables.Sort(static (a, b) => a.Distance != b.Distance ? a.Distance.CompareTo(b.Distance) : a.Index.CompareTo(b.Index));
 
@@ -42,6 +46,12 @@ public static class LevelAutoPopulate
 
         document.SetField(managerIndex, ManagerType, nameof(LevelManager.growables), SceneValue.List(growableRefs));
         document.SetField(managerIndex, ManagerType, nameof(LevelManager.wateringObjects), SceneValue.List(wateringRefs));
+
+        var dropOffRefs = new List<JsonNode?>(dropOffs.Count);
+        foreach (var index in dropOffs) dropOffRefs.Add(SceneValue.Reference(document.EnsureId(index, "dropOff")));
+        document.SetField(managerIndex, ManagerType, nameof(LevelManager.coinPurchaseTriggers), SceneValue.List(dropOffRefs));
+        if (shopIndex >= 0)
+            document.SetField(managerIndex, ManagerType, nameof(LevelManager.shop), SceneValue.Reference(document.EnsureId(shopIndex, "shop")));
     }
 
     /// <summary>Loads, fills and saves the scene file at <paramref name="path"/>.</summary>
@@ -115,7 +125,9 @@ public static class LevelAutoPopulate
                 Vector3? offset = growable != null ? growable.Transform.Position - copy.Transform.Position : null;
                 known = new Contents(offset,
                     copy.GetComponentInChildren<WateringObject>(includeInactive: true) != null,
-                    copy.GetComponentInChildren<LevelManager>(includeInactive: true) != null);
+                    copy.GetComponentInChildren<LevelManager>(includeInactive: true) != null,
+                    copy.GetComponentInChildren<CoinPurchaseTrigger>(includeInactive: true) != null,
+                    copy.GetComponentInChildren<Shop>(includeInactive: true) != null);
                 world.Destroy(copy);
             }
             world.FlushDestroyed();
@@ -124,5 +136,5 @@ public static class LevelAutoPopulate
         }
     }
 
-    private readonly record struct Contents(Vector3? GrowableOffset, bool HasWateringTarget, bool HasManager);
+    private readonly record struct Contents(Vector3? GrowableOffset, bool HasWateringTarget, bool HasManager, bool HasDropOff, bool HasShop);
 }

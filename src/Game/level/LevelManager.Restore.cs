@@ -36,10 +36,7 @@ public partial class LevelManager
         }
         hudUi?.SetCompletionT(state.CompletionT);
 
-        if (state.AddedUpgrades != null)
-        {
-            foreach (var (id, value) in state.AddedUpgrades) ApplyUpgrade(id, value, true);
-        }
+        RestorePurchases(state);
 
         // A fill list whose length no longer matches the level was saved before an edit; drop it whole.
         var fills = state.WateringObjectWaterAdded;

@@ -30,7 +30,7 @@ public partial class LevelManager
         else if (upgrade == UpgradeIds.CLOUD_ABSORB_SPEED) { if (cloud != null) cloud.FuelAbsorbSpeed += value; }
         else if (upgrade == UpgradeIds.ZAP_DAMAGE) { if (cloud != null) cloud.ZapDamage += value; }
         else if (upgrade == UpgradeIds.FIND_MORE_COINS) Upgrade_FindMoreCoins(value);
-        // "shop_discount" lowers the level shop's prices; levels have no shop yet, so it only gets recorded.
+        else if (upgrade == UpgradeIds.SHOP_DISCOUNT) Upgrade_ApplyShopDiscount(value);
 
         if (saveUpgrade) AppliedUpgrades.Add((upgrade, value));
     }

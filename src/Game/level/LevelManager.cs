@@ -94,6 +94,7 @@ public partial class LevelManager : Component
     protected override void Update()
     {
         if (manager == null || player == null) return;
+        UpdateShopHint();
         if (hudUi != null) hudUi.ShowTip(player.cloud != null && player.cloud.Fuel > 0f);
         SpawnEggWhenDue();
     }
@@ -125,7 +126,7 @@ public partial class LevelManager : Component
                 AddedUpgrades = new List<(string, float)>(AppliedUpgrades),
                 EggsFound = player.Eggs.Count,
                 EggsGrown = eggsGrown,
-                PurchaseTriggersCoinsAdded = null,
+                PurchaseTriggersCoinsAdded = CoinsAddedOfEveryPoint(),
                 WateringObjectWaterAdded = WaterAddedOfEveryTarget(),
             });
         }

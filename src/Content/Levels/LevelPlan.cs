@@ -8,6 +8,12 @@ public readonly record struct PropPlacement(string Template, float X, float Z, f
 /// <summary>A lake, optionally with a pump beside it.</summary>
 public readonly record struct LakePlacement(float X, float Z, float Yaw = 0f, Vector2? Pump = null);
 
+/// <summary>
+/// A round fenced pen around part of a field, closed by a gate at <paramref name="GateAngle"/>
+/// (degrees, 0 along +x, 90 along +z) that opens when the drop-off point in front of it is paid.
+/// </summary>
+public readonly record struct PenPlacement(float X, float Z, float Radius, float GateAngle, int Cost);
+
 /// <summary>Everything a level file holds, before it is written: the hand-made layout of one level.</summary>
 public sealed class LevelPlan
 {
@@ -26,4 +32,7 @@ public sealed class LevelPlan
     public List<LakePlacement> Lakes { get; } = new();
     public List<Vector2> WateringTargets { get; } = new();
     public List<PropPlacement> Props { get; } = new();
+    /// <summary>Where the shop stands, its counter facing −z (toward the camera); none when the level has no shop.</summary>
+    public Vector2? Shop { get; init; }
+    public List<PenPlacement> Pens { get; } = new();
 }

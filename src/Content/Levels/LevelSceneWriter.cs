@@ -9,6 +9,7 @@ namespace Cloudsprout.Content.Levels;
 /// <summary>
 /// Turns a <see cref="LevelPlan"/> into a level scene file: the fixed rig (manager, player with
 /// its cloud, camera, light, effects), ground and walls, lakes and pumps, watering targets, props,
+/// the shop and the fenced pens with their gates and drop-off points,
 /// soil under the fields and the growables, then runs "Auto Populate" on it. The same plan and
 /// seed always give the same file. <c>tiles</c> repeats the level's ground on a square grid
 /// (for the benchmark's bigger fields).
@@ -20,6 +21,11 @@ public static class LevelSceneWriter
     private const float WallHeight = 4f;
     /// <summary>One growable in this many is a patch that flowers more often.</summary>
     private const int FlowerEvery = 9;
+    private const float FenceLength = 2f;
+    /// <summary>The room a pen's fence leaves for its gate, a little more than the gate is wide.</summary>
+    private const float PenGateGap = 4.4f;
+    /// <summary>How far outside its gate a pen's drop-off point lies.</summary>
+    private const float PenPointDistance = 3f;
 
     public static string Write(LevelPlan plan, World templates, int tiles = 1)
     {
@@ -100,6 +106,36 @@ public static class LevelSceneWriter
             var prop = plan.Props[i];
             var entry = scene.Add(prop.Template, new Vector3(prop.X + offset.X, 0f, prop.Z + offset.Y), null).Yaw(prop.Yaw);
             if (prop.Scale != 1f) entry.Scale(new Vector3(prop.Scale));
+        }
+        if (plan.Shop is Vector2 shop) scene.Add(ShopTemplates.Shop, new Vector3(shop.X + offset.X, 0f, shop.Y + offset.Y), $"shop{suffix}");
+        for (int i = 0; i < plan.Pens.Count; i++) WritePen(scene, plan.Pens[i], offset, $"{i + 1}{suffix}");
+    }
+
+    /// <summary>The drop-off point, then the gate that it opens, then the fence ring around the rest of the pen.</summary>
+    private static void WritePen(SceneJson scene, PenPlacement pen, Vector2 offset, string suffix)
+    {
+        var centre = new Vector2(pen.X, pen.Z) + offset;
+        Vector3 OnRing(float degrees, float radius)
+        {
+            float a = degrees * MathEx.Deg2Rad;
+            return new Vector3(centre.X + MathF.Cos(a) * radius, 0f, centre.Y + MathF.Sin(a) * radius);
+        }
+        // a piece along the ring turns its length (x) along the tangent and its front (−z) outwards
+        static float Tangent(float degrees) => -degrees - 90f;
+
+        string point = $"dropOff{suffix}";
+        scene.Add(ShopTemplates.CoinDropOff, OnRing(pen.GateAngle, pen.Radius + PenPointDistance), point)
+            .Components(nameof(CoinPurchaseTrigger), new JsonObject { [nameof(CoinPurchaseTrigger.Cost)] = pen.Cost });
+        scene.Add(ShopTemplates.PaidGate, OnRing(pen.GateAngle, pen.Radius), $"gate{suffix}").Yaw(Tangent(pen.GateAngle))
+            .Components(nameof(PaidGate), new JsonObject { [nameof(PaidGate.point)] = point });
+
+        float gateSpan = 2f * MathF.Asin(MathF.Min(1f, PenGateGap * 0.5f / pen.Radius)) * MathEx.Rad2Deg;
+        int pieces = (int)MathF.Round((360f - gateSpan) * MathEx.Deg2Rad * pen.Radius / FenceLength);
+        float step = (360f - gateSpan) / pieces;
+        for (int k = 0; k < pieces; k++)
+        {
+            float a = pen.GateAngle + gateSpan * 0.5f + step * (k + 0.5f);
+            scene.Add(PropTemplates.Fence, OnRing(a, pen.Radius), null).Yaw(MathF.Round(Tangent(a) * 10f) / 10f);
         }
     }
 

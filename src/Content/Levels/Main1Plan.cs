@@ -6,7 +6,8 @@ namespace Cloudsprout.Content.Levels;
 /// The first main level, "three lakes": a wide valley of fields around three lakes. A long
 /// southern field curls around the start, a rocky ridge splits the west field from the east
 /// one, a fenced orchard island sits in the north meadow, and a river-like chain of bays
-/// keeps the player coming back to water.
+/// keeps the player coming back to water. The shop waits by the start, and both thirsty
+/// saplings stand in pens that open for coins.
 /// </summary>
 internal static class Main1Plan
 {
@@ -22,6 +23,8 @@ internal static class Main1Plan
             GroundMax = new Vector2(48f, 52f),
             Spacing = 0.8f,
             GrowAroundEvery = 120,
+            // at the north-west edge of the start clearing, beside the stone path
+            Shop = new Vector2(-4.5f, -29.3f),
         };
 
         // south: a crescent around the start clearing
@@ -64,6 +67,10 @@ internal static class Main1Plan
         plan.Lakes.Add(new LakePlacement(-8f, -36f, 90f, Pump: new Vector2(-3.5f, -33f)));
         plan.WateringTargets.Add(new Vector2(2f, 35f));
         plan.WateringTargets.Add(new Vector2(36f, -30f));
+        // both thirsty saplings are penned in, off the growing ground: the orchard's opens to the
+        // east between its fence lines, the south-east one toward the start
+        plan.Pens.Add(new PenPlacement(2f, 35f, 2.6f, 0f, 80));
+        plan.Pens.Add(new PenPlacement(36f, -30f, 3.4f, 180f, 120));
 
         // the rocky ridge between the west lake and the middle, with a gap to walk through
         for (int i = 0; i < 7; i++)

@@ -4,7 +4,8 @@ namespace Cloudsprout.Content.Levels;
 
 /// <summary>
 /// The first level: the player starts on a sandy clearing beside a lake with a pump, and one
-/// rounded field with a bay, a little tree island and a stone path lies ahead. Nothing hostile.
+/// rounded field with a bay, a little tree island and a stone path lies ahead; the shop stands
+/// beside the clearing, and two thirsty saplings wait in pens that open for coins. Nothing hostile.
 /// </summary>
 internal static class Tutorial1Plan
 {
@@ -20,6 +21,8 @@ internal static class Tutorial1Plan
             GroundMax = new Vector2(26f, 30f),
             Spacing = 0.9f,
             GrowAroundEvery = 95,
+            // beside the clearing, east of the start
+            Shop = new Vector2(13f, -19f),
         };
 
         plan.Fields.Add(new FieldShape()
@@ -35,6 +38,11 @@ internal static class Tutorial1Plan
 
         plan.Lakes.Add(new LakePlacement(-11f, -14f, 90f, Pump: new Vector2(-5.5f, -11f)));
         plan.WateringTargets.Add(new Vector2(9f, -12f));
+        plan.WateringTargets.Add(new Vector2(19f, -6f));
+        // both thirsty saplings stand in fenced pens on the sand, away from the walk between the
+        // lake and the field; paying at a pen's gate lets the cloud in to water them
+        plan.Pens.Add(new PenPlacement(9f, -12f, 3.4f, 180f, 20));
+        plan.Pens.Add(new PenPlacement(19f, -6f, 3.4f, 180f, 30));
 
         plan.Props.AddRange(
         [

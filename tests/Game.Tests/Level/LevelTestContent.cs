@@ -16,6 +16,7 @@ internal static class LevelTestContent
         ObjectTemplates.Register(world);
         EffectTemplates.Register(world);
         LevelContent.Register(world);
+        ShopTemplates.Register(world);
     }
 
     /// <summary>Level templates plus the start-up scenes; the game manager reads <paramref name="levelListFile"/>.</summary>

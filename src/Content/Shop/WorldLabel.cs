@@ -1,31 +1,30 @@
 using System.Numerics;
 using Cloudsprout.Engine;
+using Cloudsprout.Game;
 
 namespace Cloudsprout.Content;
 
 /// <summary>
-/// Keeps a screen text over a point in the world: the text lives on a canvas of its own,
-/// below every screen, and is moved over this object's position each frame. The canvas is
-/// a root of the same scene, so it goes with the level; it also goes with this object.
+/// Keeps a text of the <see cref="WorldLabelLayer"/> over this object's point in the world,
+/// each frame. The text sits in a holder of its own, so that hiding this object hides the
+/// label while the owner may still show or hide the text itself; both go with this object.
 /// </summary>
 public sealed class WorldLabel : Component
 {
-    /// <summary>Below the screens and the HUD: the labels belong to the scene.</summary>
-    public const int SortOrder = -100;
     private static readonly Vector3 OffScreen = new(-100000f, -100000f, 0f);
 
     public Text? text;
-    public GameObject? layer;
+    public GameObject? holder;
 
-    /// <summary>Makes the label's canvas and its outlined text; the caller sets the text's look.</summary>
+    /// <summary>Makes the label's holder and its outlined text on the world's label layer; the caller sets the text's look.</summary>
     public static WorldLabel Create(Transform anchor, string name, float fontSize, Vector2 box)
     {
         var world = anchor.GameObject.World;
-        var canvasObject = new GameObject(world, name + " Label");
-        var canvas = canvasObject.AddComponent<Canvas>();
-        canvas.SortOrder = SortOrder;
+        var holder = new GameObject(world, name + " Label");
+        holder.Transform.SetParent(WorldLabelLayer.For(world).Transform, worldPositionStays: false);
+        holder.AddComponent<UiRect>();
         var textObject = new GameObject(world, name);
-        textObject.Transform.SetParent(canvasObject.Transform, worldPositionStays: false);
+        textObject.Transform.SetParent(holder.Transform, worldPositionStays: false);
         var text = textObject.AddComponent<Text>();
         text.UseOutlinedStyle(Math.Max(5f, fontSize * 0.09f));
         text.FontSize = fontSize;
@@ -34,13 +33,18 @@ public sealed class WorldLabel : Component
         text.UiRect.SetSize(box);
         var label = anchor.GameObject.AddComponent<WorldLabel>();
         label.text = text;
-        label.layer = canvasObject;
+        label.holder = holder;
         return label;
     }
 
-    protected override void OnEnable() => layer?.SetActive(true);
-    protected override void OnDisable() => layer?.SetActive(false);
-    protected override void OnDestroy() => World.Destroy(layer);
+    protected override void OnEnable() => holder?.SetActive(true);
+
+    protected override void OnDisable()
+    {
+        if (holder is { IsDestroyed: false }) holder.SetActive(false);
+    }
+
+    protected override void OnDestroy() => World.Destroy(holder);
 
     protected override void LateUpdate()
     {

@@ -22,7 +22,7 @@ internal static class Tutorial1Plan
             Spacing = 0.9f,
             GrowAroundEvery = 95,
             // beside the clearing, east of the start
-            Shop = new Vector2(13f, -19f),
+            Shop = new Vector2(14.5f, -17.5f),
         };
 
         plan.Fields.Add(new FieldShape()

@@ -19,8 +19,8 @@ public static class GameContent
         CharacterTemplates.Register(world);
         ObjectTemplates.Register(world);
         EffectTemplates.Register(world);
-        LevelContent.Register(world);
         ShopTemplates.Register(world);
+        LevelContent.Register(world);
         ShopShowcase.Register(world);
         GameScenes.Register(world, privacyUrl ?? SplashScene.DefaultPrivacyUrl, levelListFile);
     }

@@ -76,7 +76,7 @@ internal static class ShopStall
         shop.itemContainers = [Spot(root.Transform, "Spot0", -SpotX), Spot(root.Transform, "Spot1", SpotX)];
 
         var board = CharacterArt.Node(root.Transform, "Board", BoardLabelPosition);
-        shop.costText = WorldLabel.Create(board, "ShopPrice", 84f, new Vector2(520, 120)).text;
+        shop.costText = WorldLabel.Create(board, "ShopPrice", 68f, new Vector2(460, 100)).text;
         var message = CharacterArt.Node(root.Transform, "Message", BoardLabelPosition);
         var description = WorldLabel.Create(message, "ShopMessage", 50f, new Vector2(620, 150)).text!;
         description.LineSpacing = 1.05f;

@@ -23,8 +23,8 @@ internal static class Main1Plan
             GroundMax = new Vector2(48f, 52f),
             Spacing = 0.8f,
             GrowAroundEvery = 120,
-            // at the north-west edge of the start clearing, beside the stone path
-            Shop = new Vector2(-4.5f, -29.3f),
+            // at the north-east edge of the start clearing, across the stone path from the pump
+            Shop = new Vector2(5.5f, -29.3f),
         };
 
         // south: a crescent around the start clearing

@@ -1,11 +1,14 @@
 using System.Numerics;
+using Cloudsprout.Content.Exit;
 using Cloudsprout.Engine;
+using Cloudsprout.Game;
 
 namespace Cloudsprout.Content.Scenes;
 
 /// <summary>
-/// The "Menu" scene: a little meadow under the main menu, a sandy path winding off into the
-/// distance between trees, a pond and a few rocks, seen from above like a level.
+/// The "Menu" scene: the level map under the main menu. A sandy path winds off into the
+/// distance between trees, a pond and a few rocks, with a numbered marker per level and the
+/// little plane standing on the next one.
 /// </summary>
 public static class MenuScene
 {
@@ -35,6 +38,8 @@ public static class MenuScene
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = 50f;
         camera.ClearColor = Color.FromHex("#CFEAF7");
+        var manager = cameraObject.AddComponent<MenuSceneManager>();
+        manager.cam = camera;
 
         var sun = new GameObject(world, "Sun");
         sun.Transform.LocalEulerAngles = new Vector3(50, 35, 0);
@@ -75,6 +80,9 @@ public static class MenuScene
             flowers.At(at).AddSphere(0.18f, 0);
         }
         Add(meadow, "Flowers", flowers, Blossom);
+
+        MapMarkers.Build(world, manager, camera, PathX);
+        manager.plane = MapMarkers.BuildPlane(world);
     }
 
     /// <summary>Where the path runs across at depth <paramref name="z"/>.</summary>

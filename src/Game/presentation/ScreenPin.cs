@@ -3,9 +3,10 @@ using Cloudsprout.Engine;
 
 namespace Cloudsprout.Game;
 
-/// <summary>Keeps a screen rectangle over a point of the world, as a camera sees it (labels of map markers).</summary>
+/// <summary>Keeps a screen rectangle over a point of the world, as a camera sees it (map numbers, floating messages).</summary>
 public class ScreenPin : Component
 {
+    /// <summary>The camera to project with; the world's main camera when unset.</summary>
     public Camera? cam;
     public Transform? target;
     public Vector3 offset;
@@ -16,8 +17,9 @@ public class ScreenPin : Component
 
     protected override void LateUpdate()
     {
-        if (_rect == null || cam == null || target == null) return;
-        var screen = cam.WorldToScreenPoint(target.Position + offset);
+        var camera = cam ?? World.Rendering.MainCamera;
+        if (_rect == null || camera == null || target == null) return;
+        var screen = camera.WorldToScreenPoint(target.Position + offset);
         _rect.SetScreenPosition(new Vector2(screen.X, screen.Y));
     }
 }

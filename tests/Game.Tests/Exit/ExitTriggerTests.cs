@@ -8,6 +8,9 @@ public class ExitTriggerTests
     private static Collider Trigger(ExitTrigger exit) => exit.triggers[0];
     private static Collider Blocker(ExitTrigger exit) => exit.blockers[0];
 
+    // the first egg home goes straight into the hatcher
+    private static int EggsOwned(PlayerData record) => record.Pets!.TotalEggs + (record.Pets.EggInHatcher ? 1 : 0);
+
     [Fact]
     public void Below_the_target_the_bar_follows_the_share_and_the_plane_stays_shut()
     {
@@ -100,7 +103,7 @@ public class ExitTriggerTests
             eggs.Add(egg);
             f.Player.Eggs.Add(egg);
         }
-        int eggsBefore = f.Manager.playerData!.Pets!.TotalEggs;
+        int eggsBefore = EggsOwned(f.Manager.playerData!);
         var cloud = f.Player.cloud!;
         cloud.AddFuel(cloud.FuelCapacity);
         int released = 0;
@@ -108,7 +111,7 @@ public class ExitTriggerTests
 
         f.Board();
         Assert.Equal(3, f.Manager.postgameData.eggsCollected);
-        Assert.Equal(eggsBefore + 3, f.Manager.playerData.Pets.TotalEggs);
+        Assert.Equal(eggsBefore + 3, EggsOwned(f.Manager.playerData));
         Assert.Equal(1, released);
         Assert.Equal(0f, cloud.Fuel);
         Assert.False(Trigger(f.Exit).Enabled);
@@ -153,6 +156,6 @@ public class ExitTriggerTests
 
         Assert.True(f.Host.RunUntil(() => f.World.Scenes.ActiveScene.Name == "Menu" && !f.World.Scenes.IsLoading, 600));
         f.Host.Step();
-        Assert.True(record.LevelState == null || record.LevelState.Level == 0);
+        Assert.Equal(-1, record.LevelState!.Level);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Cloudsprout.Engine;
+using Cloudsprout.Game.Tests.Level;
 
 namespace Cloudsprout.Game.Tests.Exit;
 
@@ -108,10 +109,12 @@ public class ExitTriggerTests
         cloud.AddFuel(cloud.FuelCapacity);
         int released = 0;
         f.Manager.gameUi!.OnInputUp.Add(() => released++);
+        float boardedAt = 0f;
+        f.Player.OnStartedExit.Add(() => boardedAt = f.World.Time.Time);
 
         f.Board();
         Assert.Equal(3, f.Manager.postgameData.eggsCollected);
-        Assert.Equal(eggsBefore + 3, EggsOwned(f.Manager.playerData));
+        Assert.Equal(eggsBefore + 3, EggsOwned(f.Manager.playerData!));
         Assert.Equal(1, released);
         Assert.Equal(0f, cloud.Fuel);
         Assert.False(Trigger(f.Exit).Enabled);
@@ -122,12 +125,16 @@ public class ExitTriggerTests
         Assert.True(f.Exit.animator!.CurrentState.IsName(ExitTrigger.FlyState));
 
         // each egg's hop takes 0.3 s and starts 0.05 s after the one before
-        f.Host.RunSeconds(0.32f);
-        Assert.Equal([false, true, true], eggs.Select(e => e.GameObject.ActiveSelf));
-        f.Host.RunSeconds(0.05f);
-        Assert.Equal([false, false, true], eggs.Select(e => e.GameObject.ActiveSelf));
-        f.Host.RunSeconds(0.05f);
-        Assert.All(eggs, e => Assert.False(e.GameObject.ActiveSelf));
+        var landed = new float[eggs.Count];
+        for (int frame = 0; frame < 60; frame++)
+        {
+            f.Host.Step();
+            for (int i = 0; i < eggs.Count; i++)
+                if (landed[i] == 0f && !eggs[i].GameObject.ActiveSelf) landed[i] = f.World.Time.Time - boardedAt;
+        }
+        const float frameTime = 1f / 60f + 0.001f;
+        for (int i = 0; i < eggs.Count; i++)
+            Assert.InRange(landed[i], 0.3f + i * 0.05f - frameTime, 0.3f + i * 0.05f + frameTime);
     }
 
     [Fact]
@@ -147,12 +154,16 @@ public class ExitTriggerTests
         var record = f.Manager.playerData!;
         Assert.Equal(ExitFixture.Progress, record.LevelProgress);
 
-        f.Host.RunSeconds(f.Exit.timeToComplete + 0.05f);
-        Assert.Equal(ExitFixture.Progress + 1, record.LevelProgress);
-        Assert.True(f.Manager.gameUi!.mainMenuUi!.GameObject.ActiveSelf);
+        var menu = f.Manager.gameUi!.mainMenuUi!;
+        (int Progress, int SavedLevel, string Scene)? atMenu = null;
+        menu.OnOpenHandle.Add(() => atMenu ??= (record.LevelProgress, record.LevelState!.Level, f.World.Scenes.ActiveScene.Name));
+
+        f.Host.RunSeconds(f.Exit.timeToComplete - 0.05f);
+        Assert.Null(atMenu);
+        f.Host.RunSeconds(0.1f);
+        Assert.Equal((ExitFixture.Progress + 1, ExitFixture.Progress, LevelFixture.SceneName), atMenu);
+        Assert.True(menu.GameObject.ActiveSelf);
         Assert.False(f.Manager.gameUi.hudUi!.GameObject.ActiveSelf);
-        Assert.NotNull(record.LevelState);
-        Assert.Equal(ExitFixture.Progress, record.LevelState!.Level);
 
         Assert.True(f.Host.RunUntil(() => f.World.Scenes.ActiveScene.Name == "Menu" && !f.World.Scenes.IsLoading, 600));
         f.Host.Step();

@@ -40,20 +40,21 @@ public static class MenuScene
         camera.ClearColor = Color.FromHex("#CFEAF7");
         var manager = cameraObject.AddComponent<MenuSceneManager>();
         manager.cam = camera;
+        cameraObject.AddComponent<MapCameraFraming>();
 
         var sun = new GameObject(world, "Sun");
         sun.Transform.LocalEulerAngles = new Vector3(50, 35, 0);
         sun.AddComponent<DirectionalLight>().ShadowStrength = 0.45f;
 
         var meadow = new GameObject(world, "Meadow").Transform;
-        Add(meadow, "Ground", new MeshBuilder().At(new Vector3(0, -0.5f, 6)).AddRoundedBox(new Vector3(34, 1, 48), 0.5f), Grass);
+        Add(meadow, "Ground", new MeshBuilder().At(new Vector3(0, -0.5f, 13)).AddRoundedBox(new Vector3(40, 1, 64), 0.5f), Grass);
         Add(meadow, "Path", PathMesh(), Sand);
         Add(meadow, "Pond", new MeshBuilder().At(new Vector3(-6.5f, 0.04f, 3), default, new Vector3(1.3f, 1, 1)).AddDisc(2.6f, 24), Water, transparent: true);
 
         var trunks = new MeshBuilder();
         var crowns = new MeshBuilder();
         var darkCrowns = new MeshBuilder();
-        var trees = new (float X, float Z, float Size)[] { (-7, 12, 1.2f), (6.5f, 9, 1f), (8, 16, 1.3f), (-9, 20, 1.1f), (5, 2, 0.8f), (-3.5f, 24, 1f), (9, 26, 1.2f) };
+        var trees = new (float X, float Z, float Size)[] { (-7, 12, 1.2f), (6.5f, 9, 1f), (8, 16, 1.3f), (-9, 20, 1.1f), (5, 2, 0.8f), (-3.5f, 24, 1f), (9, 26, 1.2f), (-8, 30, 1.3f), (7, 33, 1.1f), (-4, 37, 1.2f), (10, 39, 1.3f), (-10, 41, 1f) };
         for (int i = 0; i < trees.Length; i++)
         {
             var (x, z, s) = trees[i];
@@ -91,7 +92,7 @@ public static class MenuScene
     private static MeshBuilder PathMesh()
     {
         var path = new MeshBuilder();
-        for (float z = -10; z <= 30; z += 0.9f)
+        for (float z = -10; z <= 44; z += 0.9f)
             path.At(new Vector3(PathX(z), 0.02f + z * 0.0004f, z), default, new Vector3(1, 1, 0.8f)).AddDisc(1.4f, 16);
         return path;
     }

@@ -3,14 +3,11 @@ using Cloudsprout.Engine;
 
 namespace Cloudsprout.Game;
 
-/// <summary>Slides the map's camera along the path so the next level's marker sits low in the view, clear of the menu's title.</summary>
+/// <summary>Slides the map's camera along the path so the next level's marker sits in the middle of the view, clear of the menu's title and buttons.</summary>
 public class MapCameraFraming : Component
 {
     /// <summary>From the framed marker to the camera.</summary>
     public Vector3 offset = new(0f, 15f, -13.2f);
-    /// <summary>How far along the map (world z) the framed point may go, so the view never runs off the map's ends.</summary>
-    public float minZ;
-    public float maxZ = 18f;
 
     protected override void Start()
     {
@@ -19,7 +16,6 @@ public class MapCameraFraming : Component
         if (map == null || record == null) return;
         var focus = map.GetMapPosition(record.LevelProgress);
         focus.X = 0f; // the path winds about the middle; keep the view square to it
-        focus.Z = Math.Clamp(focus.Z, minZ, maxZ);
         Transform.Position = focus + offset;
     }
 }

@@ -54,7 +54,7 @@ public static class MenuScene
         var trunks = new MeshBuilder();
         var crowns = new MeshBuilder();
         var darkCrowns = new MeshBuilder();
-        var trees = new (float X, float Z, float Size)[] { (-7, 12, 1.2f), (6.5f, 9, 1f), (8, 16, 1.3f), (-9, 20, 1.1f), (5, 2, 0.8f), (-3.5f, 24, 1f), (9, 26, 1.2f), (-8, 30, 1.3f), (7, 33, 1.1f), (-4, 37, 1.2f), (10, 39, 1.3f), (-10, 41, 1f) };
+        var trees = new (float X, float Z, float Size)[] { (-7, 12, 1.2f), (6.5f, 9, 1f), (8, 16, 1.3f), (-9, 20, 1.1f), (5, 2, 0.8f), (-7.5f, 25, 1f), (9, 26, 1.2f), (-8, 30, 1.3f), (7, 33, 1.1f), (-4, 37, 1.2f), (10, 39, 1.3f), (-10, 41, 1f) };
         for (int i = 0; i < trees.Length; i++)
         {
             var (x, z, s) = trees[i];

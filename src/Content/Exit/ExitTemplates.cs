@@ -79,7 +79,7 @@ public static class ExitTemplates
         var message = Node(t, "GetInMessage", new Vector3(0f, 3.6f, 0f));
         Renderer(Node(message, "Arrow", Vector3.Zero), ArrowMesh, new Material("GetInArrow", Arrow)).CastShadows = false;
         message.GameObject.AddComponent<Hover>();
-        var label = message.GameObject.AddComponent<WorldLabel>();
+        var label = message.GameObject.AddComponent<Game.WorldLabel>();
         label.text = GetInText;
         label.offset = new Vector3(0f, 1.3f, 0f);
         exit.getInMessage = message.GameObject;

@@ -41,6 +41,9 @@ public class ExitTriggerTests
         Assert.True(Trigger(f.Exit).Enabled);
         Assert.False(Blocker(f.Exit).Enabled);
         Assert.True(f.Exit.getInMessage!.ActiveSelf);
+        var sign = f.Exit.getInMessage.GetComponent<WorldLabel>()!.Label!;
+        Assert.True(sign.GameObject.ActiveInHierarchy);
+        Assert.Equal("Get in!", sign.Value);
         Assert.True(f.Hud.planeMarker!.ActiveSelf);
         Assert.True(f.Exit.confetti!.IsPlaying);
         Assert.True(f.Exit.smoke!.IsPlaying);
@@ -120,6 +123,7 @@ public class ExitTriggerTests
         Assert.False(Trigger(f.Exit).Enabled);
         Assert.False(Blocker(f.Exit).Enabled);
         Assert.False(f.Exit.getInMessage!.ActiveSelf);
+        Assert.False(f.Exit.getInMessage.GetComponent<WorldLabel>()!.Label!.GameObject.ActiveInHierarchy);
         Assert.Same(f.Exit.playerAnchor, f.Player.VisualRoot!.Parent);
         Assert.Equal(new Vector3(0, 0, 1000), f.Exit.propeller!.rotation);
         Assert.True(f.Exit.animator!.CurrentState.IsName(ExitTrigger.FlyState));

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Cloudsprout.Content;
+using Cloudsprout.Content.Exit;
 using Cloudsprout.Content.Levels;
 using Cloudsprout.Content.Scenes;
 using Cloudsprout.Engine;
@@ -100,6 +101,7 @@ public sealed class LevelBenchmark : IBenchmark
         ObjectTemplates.Register(world);
         EffectTemplates.Register(world);
         LevelContent.Register(world);
+        ExitTemplates.Register(world);
         var plan = LevelCatalog.MainLevels()[0];
         var scenes = Path.Combine(folder, "scenes");
         Directory.CreateDirectory(Path.Combine(scenes, "levels"));

@@ -1,3 +1,4 @@
+using Cloudsprout.Content.Exit;
 using Cloudsprout.Content.Levels;
 using Cloudsprout.Content.Scenes;
 using Cloudsprout.Content.Showcase;
@@ -22,6 +23,7 @@ public static class GameContent
         ShopTemplates.Register(world);
         LevelContent.Register(world);
         ShopShowcase.Register(world);
+        ExitTemplates.Register(world);
         GameScenes.Register(world, privacyUrl ?? SplashScene.DefaultPrivacyUrl, levelListFile);
     }
 }

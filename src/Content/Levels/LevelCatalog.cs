@@ -8,8 +8,8 @@ public static class LevelCatalog
     public const string ScenesFolder = "scenes";
     public const string LevelListFile = "levels.json";
 
-    public static IReadOnlyList<LevelPlan> Tutorials() => [Tutorial1Plan.Build()];
-    public static IReadOnlyList<LevelPlan> MainLevels() => [Main1Plan.Build()];
+    public static IReadOnlyList<LevelPlan> Tutorials() => [Tutorial1Plan.Build(), Tutorial2Plan.Build()];
+    public static IReadOnlyList<LevelPlan> MainLevels() => [Main1Plan.Build(), Main2Plan.Build(), Main3Plan.Build()];
 
     /// <summary>The scene's path under the scenes folder, as the level list names it.</summary>
     public static string ScenePath(LevelPlan plan) => $"levels/{plan.Name}.json";

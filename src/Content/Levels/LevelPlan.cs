@@ -13,6 +13,8 @@ public readonly record struct LakePlacement(float X, float Z, float Yaw = 0f, Ve
 /// (degrees, 0 along +x, 90 along +z) that opens when the drop-off point in front of it is paid.
 /// </summary>
 public readonly record struct PenPlacement(float X, float Z, float Radius, float GateAngle, int Cost);
+/// <summary>The exit plane: where it stands and which way its nose (and runway) points.</summary>
+public readonly record struct ExitPlacement(float X, float Z, float Yaw = 0f);
 
 /// <summary>Everything a level file holds, before it is written: the hand-made layout of one level.</summary>
 public sealed class LevelPlan
@@ -28,6 +30,8 @@ public sealed class LevelPlan
     public float Spacing { get; init; } = 0.85f;
     /// <summary>One growable in this many grows those around it.</summary>
     public int GrowAroundEvery { get; init; } = 90;
+    /// <summary>The plane that ends the level; keep its runway (from 4 behind to 13 ahead, 5 wide) clear of fields and props.</summary>
+    public ExitPlacement? Exit { get; init; }
     public List<FieldShape> Fields { get; } = new();
     public List<LakePlacement> Lakes { get; } = new();
     public List<Vector2> WateringTargets { get; } = new();

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json.Nodes;
+using Cloudsprout.Content.Exit;
 using Cloudsprout.Engine;
 using Cloudsprout.Game;
 
@@ -8,8 +9,8 @@ namespace Cloudsprout.Content.Levels;
 
 /// <summary>
 /// Turns a <see cref="LevelPlan"/> into a level scene file: the fixed rig (manager, player with
-/// its cloud, camera, light, effects), ground and walls, lakes and pumps, watering targets, props,
-/// the shop and the fenced pens with their gates and drop-off points,
+/// its cloud, camera, light, effects), the exit plane, ground and walls, lakes and pumps, watering
+/// targets, props, the shop and the fenced pens with their gates and drop-off points,
 /// soil under the fields and the growables, then runs "Auto Populate" on it. The same plan and
 /// seed always give the same file. <c>tiles</c> repeats the level's ground on a square grid
 /// (for the benchmark's bigger fields).
@@ -41,6 +42,9 @@ public static class LevelSceneWriter
         scene.Add(LevelTemplates.Camera, start + LevelTemplates.CameraOffset, "camera")
             .Components(nameof(FollowTarget), new JsonObject { ["target"] = "player" });
         scene.Add(SharedTemplateNames.Player, start + new Vector3(0f, 0.05f, 0f), "player");
+
+        if (plan.Exit is ExitPlacement exit)
+            scene.Add(ExitTemplates.ExitPlane, new Vector3(exit.X, 0f, exit.Z), "exit").Yaw(exit.Yaw);
 
         var min = plan.GroundMin;
         var max = plan.GroundMin + size * tiles;

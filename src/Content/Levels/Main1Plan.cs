@@ -25,6 +25,8 @@ internal static class Main1Plan
             GrowAroundEvery = 120,
             // at the north-east edge of the start clearing, across the stone path from the pump
             Shop = new Vector2(5.5f, -29.3f),
+            // south-east of the start, beside the crescent field
+            Exit = new ExitPlacement(32f, -42f),
         };
 
         // south: a crescent around the start clearing

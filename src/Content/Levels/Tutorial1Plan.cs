@@ -23,6 +23,8 @@ internal static class Tutorial1Plan
             GrowAroundEvery = 95,
             // beside the clearing, east of the start
             Shop = new Vector2(14.5f, -17.5f),
+            // just east of the start, nose and runway pointing east along the southern fence
+            Exit = new ExitPlacement(10f, -17f, 90f),
         };
 
         plan.Fields.Add(new FieldShape()

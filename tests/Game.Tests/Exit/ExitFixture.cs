@@ -21,7 +21,6 @@ public sealed class ExitFixture : IDisposable
 
     public ExitFixture()
     {
-        if (!World.Templates.TryGet(ExitTemplates.ExitPlane, out _)) ExitTemplates.Register(World);
         Level.ExtendLevel = _ => World.Instantiate(ExitTemplates.ExitPlane).Transform.Position = PlanePosition;
         Level.SaveRecord(r => r.LevelProgress = Progress);
         Level.StartLevel();

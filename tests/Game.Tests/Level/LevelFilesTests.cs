@@ -35,7 +35,10 @@ public sealed class LevelFilesTests
 
     [Theory]
     [InlineData("scenes/levels/Tutorial1.json", 600, 1000)]
+    [InlineData("scenes/levels/Tutorial2.json", 1000, 1500)]
     [InlineData("scenes/levels/Main1.json", 4000, 6000)]
+    [InlineData("scenes/levels/Main2.json", 2500, 6000)]
+    [InlineData("scenes/levels/Main3.json", 2500, 6000)]
     public void Levels_hold_their_share_of_growables_nearest_first(string file, int least, int most)
     {
         var root = JsonNode.Parse(Written.Value[file])!;
@@ -65,13 +68,13 @@ public sealed class LevelFilesTests
     }
 
     [Fact]
-    public void Level_list_names_the_tutorial_then_the_main_level()
+    public void Level_list_names_the_tutorials_then_the_main_levels()
     {
         var file = Path.Combine(Path.GetTempPath(), $"levels-{Guid.NewGuid():N}.json");
         File.WriteAllText(file, Written.Value[LevelCatalog.LevelListFile]);
         var config = GameConfig.Load(file);
         File.Delete(file);
-        Assert.Equal(["levels/Tutorial1.json"], config.tutorialLevels.Select(l => l.scenePath));
-        Assert.Equal(["levels/Main1.json"], config.levels.Select(l => l.scenePath));
+        Assert.Equal(["levels/Tutorial1.json", "levels/Tutorial2.json"], config.tutorialLevels.Select(l => l.scenePath));
+        Assert.Equal(["levels/Main1.json", "levels/Main2.json", "levels/Main3.json"], config.levels.Select(l => l.scenePath));
     }
 }

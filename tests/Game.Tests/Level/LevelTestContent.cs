@@ -1,4 +1,5 @@
 using Cloudsprout.Content;
+using Cloudsprout.Content.Exit;
 using Cloudsprout.Content.Levels;
 using Cloudsprout.Content.Scenes;
 using Cloudsprout.Engine;
@@ -17,6 +18,7 @@ internal static class LevelTestContent
         EffectTemplates.Register(world);
         LevelContent.Register(world);
         ShopTemplates.Register(world);
+        ExitTemplates.Register(world);
     }
 
     /// <summary>Level templates plus the start-up scenes; the game manager reads <paramref name="levelListFile"/>.</summary>

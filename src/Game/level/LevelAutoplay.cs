@@ -8,7 +8,8 @@ namespace Cloudsprout.Game;
 /// A bot that plays the loaded level like a player on the joystick: walks to the nearest lake
 /// while the cloud is dry (working its pump first when the lake runs low), drinks until the
 /// cloud is full, then rides it to the nearest bare
-/// growable, sweeping the field patch by patch, and goes back to the water when it runs dry.
+/// growable, sweeping the field patch by patch, and goes back to the water when it runs dry;
+/// once the exit plane opens, it walks in and boards.
 /// It steers through the HUD joystick (pressing it and moving the pointer) when there is one,
 /// else straight through the character's input. Reports progress as it goes.
 /// </summary>
@@ -35,6 +36,7 @@ public sealed class LevelAutoplay : Component
     private CharacterJoystick? _joystick;
     private List<RefillStation> _lakes = new();
     private List<Refiller> _pumps = new();
+    private ExitTrigger? _exit;
     private Growable? _target;
     private float _retargetIn;
     private float _reportIn = ReportInterval;
@@ -58,7 +60,9 @@ public sealed class LevelAutoplay : Component
         float dt = Time.DeltaTime;
         var position = player.Transform.Position;
 
-        Vector2 steer = player.IsFloating ? Ride(position, dt) : Walk(position);
+        // Once the plane is open, head for it and board.
+        Vector2 steer = _exit != null && _exit.LevelCompleted ? Towards(_exit.Transform.Position, position, 0f)
+            : player.IsFloating ? Ride(position, dt) : Walk(position);
         steer = AvoidBeingStuck(position, steer, dt);
         Steer(steer);
 
@@ -86,6 +90,7 @@ public sealed class LevelAutoplay : Component
         _joystick = GameManager.Instance?.gameUi?.hudUi?.joystick;
         _lakes = World.FindObjectsOfType<RefillStation>();
         _pumps = World.FindObjectsOfType<Refiller>();
+        _exit = World.FindObjectOfType<ExitTrigger>();
         _target = null;
         _lastCheckPosition = _player.Transform.Position;
         Write("autoplay: " + Growable.count.ToString(CultureInfo.InvariantCulture) + " growables, " + _lakes.Count.ToString(CultureInfo.InvariantCulture) + " lakes");

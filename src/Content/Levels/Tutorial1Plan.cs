@@ -23,8 +23,8 @@ internal static class Tutorial1Plan
             GrowAroundEvery = 95,
             // beside the clearing, east of the start
             Shop = new Vector2(14.5f, -17.5f),
-            // just east of the start, nose and runway pointing east along the southern fence
-            Exit = new ExitPlacement(10f, -17f, 90f),
+            // past the far edge of the field, runway running east along the northern hedge
+            Exit = new ExitPlacement(0f, 24.3f, 90f),
         };
 
         plan.Fields.Add(new FieldShape()

@@ -25,8 +25,8 @@ internal static class Main1Plan
             GrowAroundEvery = 120,
             // at the north-east edge of the start clearing, across the stone path from the pump
             Shop = new Vector2(5.5f, -29.3f),
-            // south-east of the start, beside the crescent field
-            Exit = new ExitPlacement(32f, -42f),
+            // on the east edge below the east field, runway running north toward its lake
+            Exit = new ExitPlacement(41.5f, -20f),
         };
 
         // south: a crescent around the start clearing

@@ -21,6 +21,8 @@ internal static class Main2Plan
             GroundMax = new Vector2(44f, 50f),
             Spacing = 0.8f,
             GrowAroundEvery = 110,
+            // east of the pumped lake by the start
+            Shop = new Vector2(6f, -29f),
             // east of the start, runway running east along the southern edge
             Exit = new ExitPlacement(14f, -38f, 90f),
         };

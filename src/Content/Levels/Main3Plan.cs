@@ -21,6 +21,8 @@ internal static class Main3Plan
             GroundMax = new Vector2(46f, 52f),
             Spacing = 0.8f,
             GrowAroundEvery = 120,
+            // east of the start, facing the split field
+            Shop = new Vector2(8f, -37f),
             // west of the start, runway running east toward it
             Exit = new ExitPlacement(-17f, -38f, 90f),
         };

@@ -21,6 +21,8 @@ internal static class Tutorial2Plan
             GroundMax = new Vector2(28f, 32f),
             Spacing = 0.82f,
             GrowAroundEvery = 100,
+            // across the stone path from the start, below the east field
+            Shop = new Vector2(6.5f, -11f),
             // beside the start, nose and runway pointing east
             Exit = new ExitPlacement(7f, -21f, 90f),
         };

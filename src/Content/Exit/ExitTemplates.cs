@@ -79,9 +79,9 @@ public static class ExitTemplates
         var message = Node(t, "GetInMessage", new Vector3(0f, 3.6f, 0f));
         Renderer(Node(message, "Arrow", Vector3.Zero), ArrowMesh, new Material("GetInArrow", Arrow)).CastShadows = false;
         message.GameObject.AddComponent<Hover>();
-        var label = message.GameObject.AddComponent<Game.WorldLabel>();
-        label.text = GetInText;
-        label.offset = new Vector3(0f, 1.3f, 0f);
+        var caption = WorldLabel.Create(Node(message, "Caption", new Vector3(0f, 1.3f, 0f)), "GetIn", 80f, new Vector2(520, 130)).text!;
+        caption.Value = GetInText;
+        caption.Alignment = TextAlignment.Center;
         exit.getInMessage = message.GameObject;
     }
 

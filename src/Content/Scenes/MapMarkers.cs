@@ -23,16 +23,13 @@ internal static class MapMarkers
     private static readonly Mesh Rim = new MeshBuilder().At(new Vector3(0, 0.02f, 0)).AddCylinder(0.9f, 0.04f, 20).ToMesh("MarkerRim");
     private static readonly Mesh Flag = BuildFlag().ToMesh("MarkerFlag");
 
-    public static void Build(World world, MenuSceneManager manager, Camera camera, Func<float, float> pathX)
+    public static void Build(World world, MenuSceneManager manager, Func<float, float> pathX)
     {
         var finished = new Material("MarkerFinished", Finished);
         var current = new Material("MarkerCurrent", Current);
         var coming = new Material("MarkerComing", Coming);
         var rimMaterial = new Material("MarkerRim", Color.FromHex("#B08A62"));
         var flagMaterial = new Material("MarkerFlag", Color.White);
-
-        var labels = new GameObject(world, "MapLabels").AddComponent<Canvas>();
-        labels.SortOrder = -100; // under every screen
 
         var markers = new GameObject(world, "Markers").Transform;
         for (int i = 0; i < MarkerCount; i++)
@@ -51,7 +48,7 @@ internal static class MapMarkers
             var badge = Part(marker.Transform, "Badge", Flag, flagMaterial, new Vector3(0.55f, 0.24f, 0.3f)).GameObject;
             badge.SetActive(false);
             button.completeObject = badge;
-            button.numberText = Label(labels, marker.Transform, camera);
+            button.numberText = Label(marker.Transform);
             if (i == 0) manager.levelButtons.Add(button);
         }
         manager.AutoSetup();
@@ -70,21 +67,14 @@ internal static class MapMarkers
         return plane.Transform;
     }
 
-    private static Text Label(Canvas labels, Transform marker, Camera camera)
+    private static Text Label(Transform marker)
     {
-        var go = new GameObject(labels.World, marker.GameObject.Name + "Number");
-        go.Transform.SetParent(labels.Transform, worldPositionStays: false);
-        var rect = go.AddComponent<UiRect>();
-        rect.Place(new Vector2(0.5f, 0.5f), new Vector2(160, 110), Vector2.Zero);
-        var text = go.AddComponent<Text>();
-        text.FontSize = 64;
+        // the number stands on the front edge of the pedestal, where the plane does not cover it
+        var anchor = new GameObject(marker.GameObject.World, "NumberAnchor");
+        anchor.Transform.SetParent(marker, worldPositionStays: false);
+        anchor.Transform.LocalPosition = new Vector3(0f, 0.26f, -0.5f);
+        var text = WorldLabel.Create(anchor.Transform, marker.GameObject.Name + "Number", 64f, new Vector2(160, 110)).text!;
         text.Alignment = TextAlignment.Center;
-        text.RaycastTarget = false;
-        text.UseOutlinedStyle(6f);
-        var pin = go.AddComponent<ScreenPin>();
-        pin.cam = camera;
-        pin.target = marker;
-        pin.offset = new Vector3(0, 0.26f, -0.5f);
         return text;
     }
 

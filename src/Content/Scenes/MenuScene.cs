@@ -82,7 +82,7 @@ public static class MenuScene
         }
         Add(meadow, "Flowers", flowers, Blossom);
 
-        MapMarkers.Build(world, manager, camera, PathX);
+        MapMarkers.Build(world, manager, PathX);
         manager.plane = MapMarkers.BuildPlane(world);
     }
 

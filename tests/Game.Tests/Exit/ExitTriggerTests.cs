@@ -1,4 +1,5 @@
 using System.Numerics;
+using Cloudsprout.Content;
 using Cloudsprout.Engine;
 using Cloudsprout.Game.Tests.Level;
 
@@ -41,9 +42,9 @@ public class ExitTriggerTests
         Assert.True(Trigger(f.Exit).Enabled);
         Assert.False(Blocker(f.Exit).Enabled);
         Assert.True(f.Exit.getInMessage!.ActiveSelf);
-        var sign = f.Exit.getInMessage.GetComponent<WorldLabel>()!.Label!;
-        Assert.True(sign.GameObject.ActiveInHierarchy);
-        Assert.Equal("Get in!", sign.Value);
+        var sign = f.Exit.getInMessage.GetComponentInChildren<WorldLabel>()!;
+        Assert.True(sign.holder!.ActiveSelf);
+        Assert.Equal("Get in!", sign.text!.Value);
         Assert.True(f.Hud.planeMarker!.ActiveSelf);
         Assert.True(f.Exit.confetti!.IsPlaying);
         Assert.True(f.Exit.smoke!.IsPlaying);
@@ -123,7 +124,7 @@ public class ExitTriggerTests
         Assert.False(Trigger(f.Exit).Enabled);
         Assert.False(Blocker(f.Exit).Enabled);
         Assert.False(f.Exit.getInMessage!.ActiveSelf);
-        Assert.False(f.Exit.getInMessage.GetComponent<WorldLabel>()!.Label!.GameObject.ActiveInHierarchy);
+        Assert.False(f.Exit.getInMessage.GetComponentInChildren<WorldLabel>(includeInactive: true)!.holder!.ActiveSelf);
         Assert.Same(f.Exit.playerAnchor, f.Player.VisualRoot!.Parent);
         Assert.Equal(new Vector3(0, 0, 1000), f.Exit.propeller!.rotation);
         Assert.True(f.Exit.animator!.CurrentState.IsName(ExitTrigger.FlyState));

@@ -7,7 +7,7 @@ internal static class HeadlessRunner
 {
     public const float Step = 1f / 60f;
 
-    /// <summary>Fifteen simulated minutes: a bot that has not finished by then is stuck.</summary>
+    /// <summary>Fifteen simulated minutes a level: a bot that has not finished by then is stuck.</summary>
     public const int AutoplayFrameLimit = 15 * 60 * 60;
 
     /// <summary>Runs <paramref name="frames"/> frames, or until stopped when no count is given.</summary>

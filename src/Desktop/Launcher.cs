@@ -11,7 +11,6 @@ internal static class Launcher
     public static int Launch(GameOptions options)
     {
         // These only change what the player sees, so the game still runs without them.
-        WarnUnavailable(options.UntilProgress != null, "--until-progress");
         ServiceRegistry services;
         try
         {
@@ -34,21 +33,16 @@ internal static class Launcher
             if (!world.Scenes.IsSceneInBuild(startScene))
                 return Fail($"there is no scene named '{startScene}' (scenes: {string.Join(", ", world.Scenes.ScenesInBuild)})");
             GameManager.StartLevel = options.Level;
-            var autoplay = options.Autoplay ? AutoplaySession.Start(world) : null;
+            var autoplay = options.Autoplay || options.UntilProgress != null ? AutoplaySession.Start(world, options.UntilProgress) : null;
             if (options.Headless)
             {
                 world.Scenes.LoadScene(startScene);
                 return autoplay == null
                     ? HeadlessRunner.Run(world, options.Frames, stop)
-                    : HeadlessRunner.RunUntil(world, () => autoplay.Done, options.Frames ?? HeadlessRunner.AutoplayFrameLimit, stop);
+                    : HeadlessRunner.RunUntil(world, () => autoplay.Done, options.Frames ?? HeadlessRunner.AutoplayFrameLimit * (1 + Math.Max(0, options.UntilProgress ?? 0)), stop);
             }
             return DesktopHost.Run(world, options, stop, () => new GameDrawer(world.Log), () => world.Scenes.LoadScene(startScene));
         }
-    }
-
-    private static void WarnUnavailable(bool given, string option)
-    {
-        if (given) Console.Error.WriteLine($"cloudsprout: {option} is not available yet and is ignored");
     }
 
     private static int Fail(string reason)

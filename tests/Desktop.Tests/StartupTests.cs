@@ -55,4 +55,25 @@ public sealed class StartupTests : IDisposable
         using var running = ServiceRegistry.CreateForDataFolder(held, null);
         Assert.Equal(ExitCode.Failure, Launcher.Launch(new GameOptions { Headless = true, Frames = 1, DataDir = held }));
     }
+
+    [Fact]
+    public void The_bot_plays_from_a_fresh_install_through_two_planes_and_the_menus()
+    {
+        string dataDir = Path.Combine(_temp, "autoplay");
+        var output = Console.Out;
+        var captured = new StringWriter();
+        Console.SetOut(captured);
+        int code;
+        try
+        {
+            code = Launcher.Launch(new GameOptions { Headless = true, Autoplay = true, UntilProgress = 2, DataDir = dataDir, Seed = 3 });
+        }
+        finally { Console.SetOut(output); }
+
+        Assert.Equal(ExitCode.Success, code);
+        Assert.EndsWith("progress 2", captured.ToString().TrimEnd());
+        using var services = ServiceRegistry.CreateForDataFolder(dataDir, null);
+        Assert.Equal(1, services.Store.GetInt("GDPR", 0));
+        Assert.Contains("\"LevelProgress\":2", services.Store.GetString("PlayerData_0.PlayerData", ""));
+    }
 }

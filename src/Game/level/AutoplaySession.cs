@@ -6,11 +6,14 @@ namespace Cloudsprout.Game;
 /// Plays the game from the command line the way a player would: accepts the consent prompt,
 /// presses play on the main menu, and puts a <see cref="LevelAutoplay"/> bot on every level
 /// that starts. It lives across scene changes; <see cref="Done"/> turns true once the level
-/// played has grown to <see cref="targetPercent"/>.
+/// played has grown to <see cref="targetPercent"/>, or, with <see cref="untilProgress"/>, once
+/// the player has flown home that many times in all.
 /// </summary>
 public sealed class AutoplaySession : Component
 {
     public int targetPercent = 90;
+    /// <summary>When set, play on through planes and menus until the level progress reaches it.</summary>
+    public int? untilProgress;
     public TextWriter? output;
 
     private LevelManager? _level;
@@ -18,11 +21,12 @@ public sealed class AutoplaySession : Component
 
     public bool Done { get; private set; }
 
-    public static AutoplaySession Start(World world, TextWriter? output = null)
+    public static AutoplaySession Start(World world, int? untilProgress = null, TextWriter? output = null)
     {
         var go = new GameObject(world, "Autoplay");
         world.DontDestroyOnLoad(go);
         var session = go.AddComponent<AutoplaySession>();
+        session.untilProgress = untilProgress;
         session.output = output;
         return session;
     }
@@ -30,6 +34,12 @@ public sealed class AutoplaySession : Component
     protected override void Update()
     {
         if (Done) return;
+        if (untilProgress is int goal && GameManager.Instance?.playerData is { } record && record.LevelProgress >= goal)
+        {
+            Done = true;
+            (output ?? Console.Out).WriteLine("progress " + record.LevelProgress.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            return;
+        }
         var level = LevelManager.Instance;
         if (level == null || level.IsDestroyed || level.World != World)
         {
@@ -42,7 +52,7 @@ public sealed class AutoplaySession : Component
             _bot = level.GameObject.AddComponent<LevelAutoplay>();
             _bot.output = output;
         }
-        if (LevelAutoplay.GrownPercent >= targetPercent)
+        if (untilProgress == null && LevelAutoplay.GrownPercent >= targetPercent)
         {
             Done = true;
             // The bot prints its closing line as it goes.

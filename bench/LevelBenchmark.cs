@@ -95,11 +95,13 @@ public sealed class LevelBenchmark : IBenchmark
         LevelManager.IsLoadingLevelState = true;
         var host = new HeadlessHost();
         var world = host.World;
-        world.Audio.Backend = new RecordingAudioBackend();
+        // Sound stays on the engine's silent backend: the tests' recording fake keeps every call,
+        // allocation that a real device's backend never makes.
         CloudTemplates.Register(world);
         CharacterTemplates.Register(world);
         ObjectTemplates.Register(world);
         EffectTemplates.Register(world);
+        ShopTemplates.Register(world);
         LevelContent.Register(world);
         ExitTemplates.Register(world);
         var plan = LevelCatalog.MainLevels()[0];

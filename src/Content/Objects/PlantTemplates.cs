@@ -39,8 +39,17 @@ internal static class PlantTemplates
         var plant = root.AddComponent<Plant>();
         // Grass takes shadows but casts none: thousands of tufts would only speckle the ground.
         plant.rend = ObjectParts.AddRenderer(ObjectParts.Child(root, "Grass"), tuft, materials.Foliage, castShadows: false);
+        plant.pop = AddPop(plant.rend);
         plant.flowerSpawnChance = flowerChance;
         plant.flowerTemplates = flowers;
+    }
+
+    // Resting until the plant grows, so thousands of plants cost nothing per frame.
+    private static ScalePop AddPop(MeshRenderer visual)
+    {
+        var pop = visual.GameObject.AddComponent<ScalePop>();
+        pop.Enabled = false;
+        return pop;
     }
 
     private static void BuildBush(GameObject root, ObjectMaterials materials, Mesh bare, Mesh bush)
@@ -49,6 +58,7 @@ internal static class PlantTemplates
         ObjectParts.AddRenderer(ObjectParts.Child(root, "Bare"), bare, materials.GroundMark, castShadows: false);
         var plant = root.AddComponent<Plant>();
         plant.rend = ObjectParts.AddRenderer(ObjectParts.Child(root, "Bush", new Vector3(0f, 0.02f, 0f)), bush, materials.Props);
+        plant.pop = AddPop(plant.rend);
         plant.growAround = true;
         plant.growAroundRadius = 2f;
     }

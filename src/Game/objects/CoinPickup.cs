@@ -25,27 +25,27 @@ public class CoinPickup : EffectObject
     public static float MagnetRange { get; set; }
 
     private PlayerAvatar? player;
-    private Action<float>? _setRotatorSpeed;
-    private Tween? _pop, _hop, _spin;
+
+    // The pop, hop and spin-down share one clock from the spawn, so a pooled coin replays them
+    // without allocating; it stops past the spin-down (and is negative before the first Init).
+    private float _age = -1f;
+    private Vector3 _landing;
+    private float _hopHeight;
 
     /// <summary>Called by whoever spawns the coin, right after spawning it.</summary>
     public void Init()
     {
         player = LevelManager.Instance?.player;
         var t = Transform;
-        // A pooled coin may come back while its last hop or spin is still running.
-        _pop?.Kill();
-        _hop?.Kill();
-        _spin?.Kill();
-
         t.LocalScale = Vector3.Zero;
-        _pop = t.ScaleTo(1f, PopSeconds);
-        _hop = t.JumpTo(t.Position, World.Random.Range(MinHopHeight, MaxHopHeight), 1, HopSeconds).SetEase(Ease.Flash);
-        _spin = World.Tweens.Float(SpinStart, SpinEnd, SpinDownSeconds, _setRotatorSpeed ??= SetRotatorSpeed).SetTarget(this);
+        _landing = t.Position;
+        _hopHeight = World.Random.Range(MinHopHeight, MaxHopHeight);
+        _age = 0f;
     }
 
     protected override void Update()
     {
+        base.Update();
         if (player == null) return;
         var t = Transform;
         var toPlayer = player.Transform.Position - t.Position;
@@ -59,8 +59,24 @@ public class CoinPickup : EffectObject
         }
     }
 
-    private void SetRotatorSpeed(float speed)
+    // After the tweens, where a tween started this frame would take its first step; the hop
+    // also overrides the magnet's pull until it lands back on its spot.
+    protected override void LateUpdate()
     {
-        if (rotator != null) rotator.rotation = new Vector3(0f, speed, 0f);
+        float before = _age;
+        if (before < 0f || before >= SpinDownSeconds) return;
+        _age += Time.DeltaTime;
+        var t = Transform;
+        if (before < PopSeconds) t.LocalScale = new Vector3(Progress(PopSeconds, Ease.OutQuad));
+        if (before < HopSeconds)
+        {
+            // One parabolic arc over the hop's time, landing exactly where it was dropped.
+            float hop = Progress(HopSeconds, Ease.Linear);
+            t.Position = _landing + new Vector3(0f, _hopHeight * 4f * hop * (1f - hop), 0f);
+        }
+        if (rotator != null) rotator.rotation = new Vector3(0f, float.Lerp(SpinStart, SpinEnd, Progress(SpinDownSeconds, Ease.OutQuad)), 0f);
     }
+
+    /// <summary>Eased progress through a part of the animation that lasts <paramref name="seconds"/>; exactly 1 once past it.</summary>
+    private float Progress(float seconds, Ease ease) => _age >= seconds ? 1f : Easing.Evaluate(ease, _age / seconds);
 }

@@ -12,6 +12,8 @@ public class Plant : Growable
     private static readonly Vector3 CoinOffset = new(0f, 0.5f, 0f);
 
     public MeshRenderer? rend;
+    /// <summary>On the visual; plays its pop and its shrink.</summary>
+    public ScalePop? pop;
     public float flowerSpawnChance;
     public Template[] flowerTemplates = Array.Empty<Template>();
     public bool growAround;
@@ -23,12 +25,8 @@ public class Plant : Growable
     /// <summary>The visual's local scale at start, which the pop-up grows back to.</summary>
     public Vector3 startingScale;
 
-    // The running pop or shrink, kept so a new one can stop it without searching every tween.
-    // Its callbacks are made once per plant, so growing again allocates only the tween.
-    private Tween? _scaleTween;
-    private Action<float>? _setPop, _setShrink;
+    // Made once per plant, so shrinking again allocates nothing.
     private Action? _ungrowComplete;
-    private Vector3 _shrinkFrom;
 
     public bool CanSpawnFlowers => flowerSpawnChance > 0f;
 
@@ -46,7 +44,7 @@ public class Plant : Growable
         var visual = ShowVisual();
         visual.LocalScale = Vector3.Zero;
         // OutBack overshoots a little before settling: the pop of growth.
-        _scaleTween = World.Tweens.Float(0f, 1f, PopSeconds, _setPop ??= SetPop).SetEase(Ease.OutBack).SetTarget(visual);
+        Pop.Play(Vector3.Zero, startingScale, PopSeconds, Ease.OutBack);
 
         if (!LevelManager.IsLoadingLevelState && PaysCoin(grownCount)) SpawnCoin();
         if (growAround) GrowAround();
@@ -63,11 +61,7 @@ public class Plant : Growable
     public override void Ungrow()
     {
         base.Ungrow();
-        _scaleTween?.Kill();
-        var visual = Visual.Transform;
-        _shrinkFrom = visual.LocalScale;
-        _scaleTween = World.Tweens.Float(1f, 0f, PopSeconds, _setShrink ??= SetShrink).SetTarget(visual)
-            .OnComplete(_ungrowComplete ??= _UngrowComplete);
+        Pop.Play(Visual.Transform.LocalScale, Vector3.Zero, PopSeconds, Tween.DefaultEase, _ungrowComplete ??= _UngrowComplete);
     }
 
     /// <summary>Whether the growth that made <paramref name="grown"/> growables grown pays a coin; a period under 1 pays none.</summary>
@@ -78,12 +72,12 @@ public class Plant : Growable
     }
 
     private MeshRenderer Visual => rend ?? throw new InvalidOperationException($"{this}: rend is not set.");
+    private ScalePop Pop => pop ?? throw new InvalidOperationException($"{this}: pop is not set.");
 
     private Transform ShowVisual()
     {
         var visual = Visual;
-        _scaleTween?.Kill();
-        _scaleTween = null;
+        Pop.Stop();
         visual.Enabled = true;
         return visual.Transform;
     }
@@ -123,10 +117,6 @@ public class Plant : Growable
         var flower = World.Pool.Spawn(template, visual.Position, visual.Rotation, visual);
         flower.Transform.LocalPosition = Vector3.Zero;
     }
-
-    private void SetPop(float t) => Visual.Transform.LocalScale = startingScale * t;
-
-    private void SetShrink(float t) => Visual.Transform.LocalScale = _shrinkFrom * t;
 
     private void _UngrowComplete()
     {

@@ -1,4 +1,3 @@
-using System.Collections;
 using Cloudsprout.Engine;
 
 namespace Cloudsprout.Game;
@@ -10,13 +9,23 @@ namespace Cloudsprout.Game;
 /// </summary>
 public class EffectObject : Component
 {
+    private const float None = float.PositiveInfinity;
+
     public bool autoDespawn = true;
     public float despawnTime = 2f;
     public ParticleSystem? particle;
 
+    // Game times at which the particle stops emitting and the object goes back, kept as
+    // countdowns rather than routines so a spawn allocates nothing. A time set in a frame is
+    // first checked in the next one, as a routine's wait would be.
+    private float _stopAt = None, _despawnAt = None;
+    private int _setInFrame;
+
     /// <summary>The pool activates the object on every spawn, so this is where a spawn begins.</summary>
     protected override void OnEnable()
     {
+        _stopAt = None;
+        _despawnAt = None;
         if (particle != null)
         {
             // A copy taken back early may still hold the last spawn's particles: start afresh.
@@ -26,13 +35,33 @@ public class EffectObject : Component
         if (autoDespawn) Despawn(despawnTime);
     }
 
-    /// <summary>Returns the effect to the pool after <paramref name="time"/> seconds of game time; routines already running go on.</summary>
-    public void Despawn(float time) => StartCoroutine(DespawnAfter(time));
+    protected override void Update()
+    {
+        if (Time.FrameCount <= _setInFrame) return;
+        float now = Time.Time;
+        if (now >= _stopAt)
+        {
+            _stopAt = None;
+            float lastLifetime = 0f;
+            if (particle != null)
+            {
+                particle.Stop();
+                lastLifetime = particle.MaxStartLifetime;
+            }
+            DespawnAt(now + lastLifetime);
+            return;
+        }
+        if (now >= _despawnAt) Despawn();
+    }
 
-    /// <summary>Stops this effect's routines and returns it to the pool now.</summary>
+    /// <summary>Returns the effect to the pool after <paramref name="time"/> seconds of game time; a return already due sooner still comes first.</summary>
+    public void Despawn(float time) => DespawnAt(Time.Time + time);
+
+    /// <summary>Cancels the pending return and particle stop, and returns the effect to the pool now.</summary>
     public void Despawn()
     {
-        StopAllCoroutines();
+        _stopAt = None;
+        _despawnAt = None;
         if (GameObject.IsDestroyed) return;
         World.Pool.Despawn(GameObject);
     }
@@ -40,26 +69,14 @@ public class EffectObject : Component
     /// <summary>After <paramref name="delay"/> seconds the particle stops emitting; the object goes back once its last particles have lived out.</summary>
     public void StopParticleAndDespawn(float delay)
     {
-        StopAllCoroutines();
-        StartCoroutine(StopParticleThenDespawn(delay));
+        _despawnAt = None;
+        _stopAt = Time.Time + delay;
+        _setInFrame = Time.FrameCount;
     }
 
-    private IEnumerator DespawnAfter(float time)
+    private void DespawnAt(float time)
     {
-        yield return new WaitForSeconds(time);
-        Despawn();
-    }
-
-    private IEnumerator StopParticleThenDespawn(float delay)
-    {
-        yield return new WaitForSeconds(delay);
-        float lastLifetime = 0f;
-        if (particle != null)
-        {
-            particle.Stop();
-            lastLifetime = particle.MaxStartLifetime;
-        }
-        yield return new WaitForSeconds(lastLifetime);
-        Despawn();
+        _despawnAt = MathF.Min(_despawnAt, time);
+        _setInFrame = Time.FrameCount;
     }
 }

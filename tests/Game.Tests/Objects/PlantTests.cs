@@ -32,7 +32,10 @@ public class PlantTests
         plant.Grow();
         Assert.True(visual.Enabled);
         Assert.Equal(Vector3.Zero, visual.Transform.LocalScale);
-        _f.Host.RunSeconds(0.25f);
+        // Two thirds into the 0.2 s pop it overshoots its scale by a little under a tenth.
+        _f.Host.RunSeconds(0.13f);
+        Assert.InRange(visual.Transform.LocalScale.Y / plant.startingScale.Y, 1.05f, 1.1f);
+        _f.Host.RunSeconds(0.12f);
         Assert.Equal(plant.startingScale, visual.Transform.LocalScale);
 
         plant.Ungrow();

@@ -29,19 +29,15 @@ public static class RecordJsonReader
     {
         if (compact.Length < 2 || compact[0] != '{' || compact[^1] != '}') return false;
         var stack = new Stack<char>();
-        bool inString = false;
         for (int i = 0; i < compact.Length; i++)
         {
             char c = compact[i];
-            if (inString)
-            {
-                if (c == '\\') i++;
-                else if (c == '"') inString = false;
-                continue;
-            }
             switch (c)
             {
-                case '"': inString = true; break;
+                case '"':
+                    i = ClosingQuote(compact, i);
+                    if (i < 0) return false;
+                    break;
                 case '{': stack.Push('}'); break;
                 case '[': stack.Push(']'); break;
                 case '}' or ']':
@@ -50,7 +46,7 @@ public static class RecordJsonReader
                     break;
             }
         }
-        if (inString || stack.Count != 0) return false;
+        if (stack.Count != 0) return false;
         return SplitElements(compact[1..^1], splitOnColon: true).Count % 2 == 0;
     }
 
@@ -169,25 +165,32 @@ public static class RecordJsonReader
         return obj;
     }
 
+    /// <summary>The index of the quote that closes the string opened at <paramref name="open"/>, or -1 when it never closes.</summary>
+    private static int ClosingQuote(string s, int open)
+    {
+        for (int i = open + 1; i < s.Length; i++)
+        {
+            if (s[i] == '\\') i++;
+            else if (s[i] == '"') return i;
+        }
+        return -1;
+    }
+
     /// <summary>Splits the inside of an object or array at its top-level separators.</summary>
     private static List<string> SplitElements(string inner, bool splitOnColon)
     {
         var parts = new List<string>();
         if (inner.Length == 0) return parts;
         int depth = 0, start = 0;
-        bool inString = false;
         for (int i = 0; i < inner.Length; i++)
         {
             char c = inner[i];
-            if (inString)
-            {
-                if (c == '\\') i++;
-                else if (c == '"') inString = false;
-                continue;
-            }
             switch (c)
             {
-                case '"': inString = true; break;
+                case '"':
+                    i = ClosingQuote(inner, i);
+                    if (i < 0) i = inner.Length;
+                    break;
                 case '{' or '[': depth++; break;
                 case '}' or ']': depth--; break;
                 case ',' or ':' when depth == 0 && (c == ',' || splitOnColon):

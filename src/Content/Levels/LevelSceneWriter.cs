@@ -36,7 +36,7 @@ public static class LevelSceneWriter
         var start = new Vector3(plan.Start.X, 0f, plan.Start.Y);
 
         scene.Add(plan.ManagerTemplate, start, "levelManager")
-            .Components(nameof(LevelManager), new JsonObject { ["gameCamera"] = "camera", ["player"] = "player" });
+            .Components(nameof(LevelManager), new JsonObject { ["gameCamera"] = "camera", ["player"] = "player", ["eggTemplate"] = SharedTemplateNames.Egg });
         scene.Add(SharedTemplateNames.EffectsManager, Vector3.Zero, "effects");
         scene.Add(LevelTemplates.Light, new Vector3(0f, 20f, 0f), "sun");
         scene.Add(LevelTemplates.Camera, start + LevelTemplates.CameraOffset, "camera")

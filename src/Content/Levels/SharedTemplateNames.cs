@@ -12,4 +12,5 @@ public static class SharedTemplateNames
     public const string Lake = "Lake";
     public const string Pump = "Pump";
     public const string WateringTarget = "ThirstySapling";
+    public const string Egg = "Egg";
 }

@@ -3,7 +3,7 @@ using Cloudsprout.Engine;
 namespace Cloudsprout.Content;
 
 /// <summary>
-/// The level objects: growables, flowers, lakes and pumps, watering targets, coins and water.
+/// The level objects: growables, flowers, lakes and pumps, watering targets, coins, eggs and water.
 /// Everything the cloud's rain must find (growables and watering targets) carries a small
 /// trigger sphere on <see cref="RainTargetLayer"/>; the rain's query looks at every layer, the
 /// layer only keeps these thousands of triggers easy to tell from props.
@@ -25,6 +25,7 @@ public static class ObjectTemplates
     public const string Buoy = "Buoy";
     public const string ThirstySapling = "ThirstySapling";
     public const string CoinPickup = "CoinPickup";
+    public const string Egg = "Egg";
 
     public static void Register(World world)
     {
@@ -34,5 +35,6 @@ public static class ObjectTemplates
         WaterTemplates.Register(world, materials);
         WateringTemplates.Register(world, materials);
         CoinTemplate.Register(world, materials);
+        EggTemplate.Register(world, materials);
     }
 }

@@ -3,17 +3,130 @@ using Cloudsprout.Engine;
 
 namespace Cloudsprout.Game;
 
-/// <summary>An egg hidden in grown grass; found by the walking player, it trails behind and boards the plane.</summary>
-public class Egg : Component
+/// <summary>
+/// An egg hidden in grown grass; found by the walking player, it pops out, trails behind in a
+/// line (each egg leashed to the one before) and finally boards the plane.
+/// </summary>
+public class Egg : Component, ITriggerEnterHandler, ITriggerStayHandler
 {
+    public const string RollSpeedParameter = "roll_speed";
+    private const string HiddenEffectId = "hidden_egg_effect";
+    private const string PuffEffectId = "puff_effect";
+    private static readonly Vector3 EffectLift = new(0f, 0.5f, 0f);
+    private static readonly Vector3 OneBehind = new(0f, 0f, -1f);
+    private const float HiddenEffectLinger = 1f;
+    private const float PopHeight = 3f;
+    private const float PopRiseSeconds = 0.2f;
+    private const float PopPunchSeconds = 0.8f;
     private const float BoardJumpHeight = 3f;
     private const float BoardJumpSeconds = 0.3f;
 
+    public Transform? visualPivot;
+    public Collider? trigger;
+    public Animator? animator;
     public ParticleSystem? followParticle;
-    public Transform? followTarget;
+    public float maxFollowDistance = 1f;
+    public Vector3 followTargetOffset = new(0f, 0.5f, 0f);
 
-    public void HideInGrass(Growable grass) => throw new NotImplementedException();
-    public void FollowPlayer(PlayerAvatar player, bool animate) => throw new NotImplementedException();
+    public EffectObject? hiddenEffect;
+    public Transform? followTarget;
+    public Sequence? grassSequence;
+
+    private Vector3 previousPos;
+    private bool hidden;
+
+    /// <summary>Hides the egg in <paramref name="grass"/>, where it already stands: a sparkle marks the spot and the grass shakes on and on.</summary>
+    public void HideInGrass(Growable grass)
+    {
+        visualPivot?.GameObject.SetActive(false);
+        hidden = true;
+        var g = grass.Transform;
+        hiddenEffect = EffectsManager.CreateEffect(HiddenEffectId, g.Position + EffectLift, Vector3.UnitY);
+        grassSequence = World.Tweens.Sequence()
+            .Append(g.PunchScale(new Vector3(0.5f), 1f, 5, 2f))
+            .Join(g.ShakeRotation(1f, new Vector3(10f), 5, 90f, fadeOut: true))
+            .AppendInterval(0.5f)
+            .SetTarget(g)
+            .SetLoops(-1);
+    }
+
+    public void OnTriggerEnter(Collider other) => FoundBy(other);
+
+    public void OnTriggerStay(Collider other) => FoundBy(other);
+
+    // Only a walking player finds it; riding the cloud passes over.
+    private void FoundBy(Collider other)
+    {
+        if (!hidden) return;
+        var player = other.GetComponentInParent<PlayerAvatar>();
+        if (player == null || player.IsFloating) return;
+        hidden = false;
+        grassSequence?.Complete();
+        grassSequence = null;
+        hiddenEffect?.StopParticleAndDespawn(HiddenEffectLinger);
+        hiddenEffect = null;
+        FollowPlayer(player, true);
+    }
+
+    /// <summary>Joins <paramref name="player"/>'s line of eggs; without <paramref name="animate"/> (a restored level) at once and without puffs.</summary>
+    public void FollowPlayer(PlayerAvatar player, bool animate)
+    {
+        visualPivot?.GameObject.SetActive(true);
+        if (trigger != null) trigger.Enabled = false;
+        if (!animate)
+        {
+            _FollowPlayerAnimCallback(player, false);
+            return;
+        }
+        var t = Transform;
+        t.MoveBy(new Vector3(0f, PopHeight, 0f), PopRiseSeconds);
+        // The egg attaches to whatever is last in the line when its pop ends, not when it was found.
+        t.PunchScale(new Vector3(0.8f), PopPunchSeconds, 2, 1f).SetDelay(PopRiseSeconds).SetEase(Ease.InQuad)
+            .OnComplete(() => _FollowPlayerAnimCallback(player, true));
+    }
+
+    private void _FollowPlayerAnimCallback(PlayerAvatar player, bool playParticle)
+    {
+        var t = Transform;
+        t.LocalScale = Vector3.One;
+        if (player.Eggs.Count > 0)
+        {
+            followTarget = player.Eggs[^1].Transform;
+            followTargetOffset = Vector3.Zero;
+        }
+        else followTarget = player.Transform;
+        var q = followTarget.Position + followTargetOffset + OneBehind;
+        if (playParticle)
+        {
+            EffectsManager.CreateEffect(PuffEffectId, t.Position, Quaternion.Identity);
+            EffectsManager.CreateEffect(PuffEffectId, q, Quaternion.Identity);
+        }
+        t.Position = q;
+        previousPos = q;
+        followParticle?.Play();
+        player.Eggs.Add(this);
+    }
+
+    protected override void Update()
+    {
+        var t = Transform;
+        var position = t.Position;
+        if (followTarget != null)
+        {
+            var target = followTarget.Position + followTargetOffset;
+            var toTarget = target - position;
+            float distance = toTarget.Length();
+            if (distance > 0.00001f) t.Rotation = MathEx.LookRotation(toTarget, Vector3.UnitY);
+            // Only the leash moves it: a standing line stays put, and an egg never pushes forward.
+            if (distance > maxFollowDistance)
+            {
+                position = target - toTarget / distance * maxFollowDistance;
+                t.Position = position;
+            }
+            animator?.SetFloat(RollSpeedParameter, Vector3.Distance(position, previousPos));
+        }
+        previousPos = position;
+    }
 
     /// <summary>Leaves the line, hops to <paramref name="pos"/> after <paramref name="delay"/> seconds and vanishes.</summary>
     public void JumpToPositionAndDisapear(Vector3 pos, float delay)

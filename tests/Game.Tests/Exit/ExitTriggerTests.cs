@@ -143,6 +143,34 @@ public class ExitTriggerTests
     }
 
     [Fact]
+    public void Four_eggs_trailing_the_player_leave_the_line_and_are_counted_aboard()
+    {
+        using var f = new ExitFixture();
+        var template = f.World.Templates.Get(ObjectTemplates.Egg);
+        var eggs = new List<Egg>();
+        for (int i = 0; i < 4; i++)
+        {
+            var egg = f.World.Instantiate(template).GetComponent<Egg>()!;
+            egg.FollowPlayer(f.Player, false);
+            eggs.Add(egg);
+        }
+        int eggsBefore = EggsOwned(f.Manager.playerData!);
+
+        f.Board();
+        // the plane rolls away meanwhile; the hops aim at the seat as it was at boarding
+        var seat = f.Exit.playerAnchor!.Position;
+        Assert.Equal(4, f.Manager.postgameData.eggsCollected);
+        Assert.Equal(eggsBefore + 4, EggsOwned(f.Manager.playerData!));
+        Assert.All(eggs, e => Assert.Null(e.followTarget));
+        Assert.All(eggs, e => Assert.True(e.followParticle!.IsPaused));
+
+        // the last hop starts 0.15 s in and takes 0.3 s; no leash holds an egg back
+        f.Host.RunSeconds(0.5f);
+        Assert.All(eggs, e => Assert.False(e.GameObject.ActiveSelf));
+        Assert.All(eggs, e => Assert.True(Vector3.Distance(seat, e.Transform.Position) < 0.5f, $"an egg stopped at {e.Transform.Position}"));
+    }
+
+    [Fact]
     public void Boarding_without_eggs_collects_none()
     {
         using var f = new ExitFixture();

@@ -27,10 +27,11 @@ internal static class EggTemplate
         var animations = new AnimatorController("Egg");
         animations.AddFloat(Egg.RollSpeedParameter);
         animations.AddState("Roll");
-        world.Templates.Register(ObjectTemplates.Egg, root => Build(root, materials, mesh, animations));
+        var trail = new Material("EggTrail") { Unlit = true, Mode = RenderMode.Transparent, CastsShadows = false, ReceivesShadows = false };
+        world.Templates.Register(ObjectTemplates.Egg, root => Build(root, materials, mesh, animations, trail));
     }
 
-    private static void Build(GameObject root, ObjectMaterials materials, Mesh mesh, AnimatorController animations)
+    private static void Build(GameObject root, ObjectMaterials materials, Mesh mesh, AnimatorController animations, Material trail)
     {
         var egg = root.AddComponent<Egg>();
         var visual = ObjectParts.Child(root, "Visual");
@@ -46,10 +47,10 @@ internal static class EggTemplate
         trigger.IsTrigger = true;
         trigger.Radius = FindRadius;
         egg.trigger = trigger;
-        egg.followParticle = Trail(root);
+        egg.followParticle = Trail(root, trail);
     }
 
-    private static ParticleSystem Trail(GameObject root)
+    private static ParticleSystem Trail(GameObject root, Material material)
     {
         var p = ObjectParts.Child(root, "Trail").AddComponent<ParticleSystem>();
         p.PlayOnAwake = false;
@@ -63,7 +64,7 @@ internal static class EggTemplate
         p.StartSize = new ParticleRange(0.07f, 0.13f);
         p.StartColor = DotColors[3];
         p.ColorOverLifetime = ColorGradient.Between(DotColors[3], Color.White.WithAlpha(0f));
-        p.Material = new Material("EggTrail") { Unlit = true, Mode = RenderMode.Transparent, CastsShadows = false, ReceivesShadows = false };
+        p.Material = material;
         return p;
     }
 

@@ -14,24 +14,10 @@ public sealed class TutorialExitPlaythroughTests(ITestOutputHelper output) : IDi
     [Fact]
     public void The_bot_grows_the_tutorial_boards_the_plane_and_lands_on_the_map_at_level_one()
     {
-        LevelTestContent.ResetLevelStatics();
         MenuSceneManager.animate = true;
-        var clock = new ManualClock();
-        using var services = ServiceRegistry.CreateForDataFolder(_dataFolder, null, clock);
-        services.Store.SetInt(GameManager.GdprKey, 1);
-        var world = new World(clock, services);
-        world.Audio.Backend = new RecordingAudioBackend();
-        var host = new HeadlessHost(world);
-        var content = LevelTestContent.RepositoryContentFolder();
-        world.Scenes.ScenesFolder = Path.Combine(content, "scenes");
-        LevelTestContent.RegisterGame(world, Path.Combine(content, "levels.json"));
-
-        world.Scenes.LoadScene(Content.Scenes.MainScene.SceneName);
-        var report = new StringWriter();
-        var botObject = new GameObject(world, "Autoplay");
-        world.DontDestroyOnLoad(botObject);
-        botObject.AddComponent<LevelAutoplay>().output = report;
-        Assert.True(host.RunUntil(() => LevelManager.Instance?.World == world && !LevelManager.IsLoadingLevelState, 1200), "the tutorial did not start");
+        using var shipped = new ShippedGame(_dataFolder);
+        var (world, host, report) = (shipped.World, shipped.Host, shipped.Report);
+        Assert.True(shipped.RunUntilTheLevelStarts(), "the tutorial did not start");
         var exit = world.FindObjectOfType<ExitTrigger>()!;
 
         bool home = host.RunUntil(() => MenuSceneManager.Instance?.World == world && !world.Scenes.IsLoading, (int)(MinutesAllowed * 60f * 60f));

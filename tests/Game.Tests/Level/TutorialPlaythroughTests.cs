@@ -13,25 +13,9 @@ public sealed class TutorialPlaythroughTests(ITestOutputHelper output) : IDispos
     [Fact]
     public void The_bot_grows_the_tutorial_to_90_percent_and_the_periodic_save_keeps_the_coins()
     {
-        LevelTestContent.ResetLevelStatics();
-        var clock = new ManualClock();
-        using var services = ServiceRegistry.CreateForDataFolder(_dataFolder, null, clock);
-        services.Store.SetInt(GameManager.GdprKey, 1);
-        var world = new World(clock, services);
-        world.Audio.Backend = new RecordingAudioBackend();
-        var host = new HeadlessHost(world);
-        var content = LevelTestContent.RepositoryContentFolder();
-        world.Scenes.ScenesFolder = Path.Combine(content, "scenes");
-        LevelTestContent.RegisterGame(world, Path.Combine(content, "levels.json"));
-
-        world.Scenes.LoadScene(Content.Scenes.MainScene.SceneName);
-        var report = new StringWriter();
-        var botObject = new GameObject(world, "Autoplay");
-        world.DontDestroyOnLoad(botObject);
-        var bot = botObject.AddComponent<LevelAutoplay>();
-        bot.output = report;
-
-        Assert.True(host.RunUntil(() => LevelManager.Instance?.World == world && !LevelManager.IsLoadingLevelState, 1200), "the tutorial did not start");
+        using var game = new ShippedGame(_dataFolder);
+        var (world, host, report, botObject) = (game.World, game.Host, game.Report, game.Bot);
+        Assert.True(game.RunUntilTheLevelStarts(), "the tutorial did not start");
         Assert.Equal("Tutorial1", LevelManager.Instance!.GameObject.Scene!.Name);
         Assert.InRange(Growable.count, 600, 1000);
 

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Cloudsprout.Engine;
 
 namespace Cloudsprout.Bench;
 

@@ -1,9 +1,5 @@
 using System.Diagnostics;
 using System.Numerics;
-using Cloudsprout.Content;
-using Cloudsprout.Content.Icons;
-using Cloudsprout.Engine;
-using Cloudsprout.Game;
 
 namespace Cloudsprout.Bench;
 

@@ -1,7 +1,3 @@
-using Cloudsprout.Content;
-using Cloudsprout.Content.Levels;
-using Cloudsprout.Engine;
-using Cloudsprout.Game;
 
 namespace Cloudsprout.Bench;
 

@@ -1,11 +1,5 @@
 using System.Diagnostics;
 using System.Numerics;
-using Cloudsprout.Content;
-using Cloudsprout.Content.Exit;
-using Cloudsprout.Content.Levels;
-using Cloudsprout.Content.Scenes;
-using Cloudsprout.Engine;
-using Cloudsprout.Game;
 
 namespace Cloudsprout.Bench;
 

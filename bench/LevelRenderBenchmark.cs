@@ -1,9 +1,4 @@
 using System.Diagnostics;
-using Cloudsprout.Content.Levels;
-using Cloudsprout.Desktop;
-using Cloudsprout.Desktop.Ui;
-using Cloudsprout.Engine;
-using Cloudsprout.Game;
 using Raylib = Raylib_cs.Raylib;
 
 namespace Cloudsprout.Bench;

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Numerics;
-using Cloudsprout.Engine;
 
 namespace Cloudsprout.Bench;
 

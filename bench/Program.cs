@@ -1,4 +1,3 @@
-using Cloudsprout.Bench;
 
 // Each benchmark is a class implementing IBenchmark; run one by name or all of them.
 var all = typeof(IBenchmark).Assembly.GetTypes()

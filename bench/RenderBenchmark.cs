@@ -1,8 +1,5 @@
 using System.Diagnostics;
 using System.Numerics;
-using Cloudsprout.Content.Showcase;
-using Cloudsprout.Desktop;
-using Cloudsprout.Engine;
 using Raylib = Raylib_cs.Raylib;
 using Rlgl = Raylib_cs.Rlgl;
 

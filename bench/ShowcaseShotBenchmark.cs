@@ -1,6 +1,3 @@
-using Cloudsprout.Content.Showcase;
-using Cloudsprout.Desktop;
-using Cloudsprout.Engine;
 using Raylib_cs;
 
 namespace Cloudsprout.Bench;

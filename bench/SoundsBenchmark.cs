@@ -1,7 +1,4 @@
 using System.Diagnostics;
-using Cloudsprout.Content;
-using Cloudsprout.Engine;
-using Cloudsprout.Game;
 
 namespace Cloudsprout.Bench;
 

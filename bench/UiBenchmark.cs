@@ -1,13 +1,9 @@
 using System.Diagnostics;
 using System.Numerics;
-using Cloudsprout.Content.Icons;
-using Cloudsprout.Content.Showcase;
-using Cloudsprout.Desktop.Ui;
-using Cloudsprout.Engine;
 using Raylib_cs;
-using Color = Cloudsprout.Engine.Color;
-using Image = Cloudsprout.Engine.Image;
-using Transform = Cloudsprout.Engine.Transform;
+using Color = Cloudsprout.Engine.Core.Color;
+using Image = Cloudsprout.Engine.UI.Image;
+using Transform = Cloudsprout.Engine.Core.Transform;
 
 namespace Cloudsprout.Bench;
 

@@ -1,9 +1,3 @@
-using Cloudsprout.Content.Exit;
-using Cloudsprout.Content.Levels;
-using Cloudsprout.Content.Scenes;
-using Cloudsprout.Content.Showcase;
-using Cloudsprout.Content.Splash;
-using Cloudsprout.Engine;
 
 namespace Cloudsprout.Content;
 

@@ -1,5 +1,3 @@
-using Cloudsprout.Desktop.Ui;
-using Cloudsprout.Engine;
 
 namespace Cloudsprout.Desktop;
 

@@ -1,7 +1,3 @@
-using Cloudsprout.Content;
-using Cloudsprout.Content.Scenes;
-using Cloudsprout.Engine;
-using Cloudsprout.Game;
 
 namespace Cloudsprout.Desktop;
 

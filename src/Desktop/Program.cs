@@ -1,4 +1,3 @@
-using Cloudsprout.Desktop;
 
 var parsed = CommandLine.Parse(args);
 if (parsed.Error != null)

@@ -1,5 +1,3 @@
-using Cloudsprout.Engine;
-using Cloudsprout.Game;
 
 namespace Cloudsprout.Desktop;
 

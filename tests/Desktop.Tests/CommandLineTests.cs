@@ -1,4 +1,3 @@
-using Cloudsprout.Desktop;
 
 namespace Cloudsprout.Desktop.Tests;
 

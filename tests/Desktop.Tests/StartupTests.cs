@@ -1,5 +1,3 @@
-using Cloudsprout.Desktop;
-using Cloudsprout.Engine;
 
 namespace Cloudsprout.Desktop.Tests;
 

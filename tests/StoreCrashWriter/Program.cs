@@ -1,5 +1,3 @@
-using Cloudsprout.Engine;
-using Cloudsprout.StoreCrashWriter;
 
 // Writes numbered values to the store in DIR as fast as it can and prints each number once its
 // write has returned, until it is killed. The crash test reads the last printed number.

@@ -1,7 +1,6 @@
-using Cloudsprout.Engine;
 using Raylib_cs;
 
-namespace Cloudsprout.Desktop;
+namespace Cloudsprout.Desktop.Audio;
 
 /// <summary>
 /// Sound through Raylib. One-shots play from a pool of sound aliases per clip, so a clip

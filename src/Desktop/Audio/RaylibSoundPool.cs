@@ -1,8 +1,7 @@
 using System.Runtime.InteropServices;
-using Cloudsprout.Engine;
 using Raylib_cs;
 
-namespace Cloudsprout.Desktop;
+namespace Cloudsprout.Desktop.Audio;
 
 /// <summary>
 /// One clip uploaded as a Raylib sound plus aliases that share its samples, so the clip can

@@ -1,8 +1,7 @@
 using System.Buffers.Binary;
 using System.Runtime.InteropServices;
-using Cloudsprout.Engine;
 
-namespace Cloudsprout.Desktop;
+namespace Cloudsprout.Desktop.Audio;
 
 /// <summary>
 /// A clip as a 16-bit WAV file in native memory, for Raylib's music streams. Raylib reads

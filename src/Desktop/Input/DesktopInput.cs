@@ -1,8 +1,7 @@
 using System.Numerics;
-using Cloudsprout.Engine;
 using Raylib_cs;
 
-namespace Cloudsprout.Desktop;
+namespace Cloudsprout.Desktop.Input;
 
 /// <summary>
 /// Reads Raylib's mouse, keyboard and window state into <see cref="World.Input"/>. The host

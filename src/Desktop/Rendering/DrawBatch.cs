@@ -1,12 +1,11 @@
 using System.Numerics;
-using Cloudsprout.Engine;
 
-namespace Cloudsprout.Desktop;
+namespace Cloudsprout.Desktop.Rendering;
 
 /// <summary>Everything drawn this frame with one mesh, one material and one shadow-receiving choice.</summary>
-internal sealed class DrawBatch(Engine.Mesh mesh, Material material, bool receiveShadows)
+internal sealed class DrawBatch(Cloudsprout.Engine.Rendering.Mesh mesh, Material material, bool receiveShadows)
 {
-    public Engine.Mesh Mesh { get; } = mesh;
+    public Cloudsprout.Engine.Rendering.Mesh Mesh { get; } = mesh;
     public Material Material { get; } = material;
     public bool ReceiveShadows { get; } = receiveShadows;
     public int LastUsedFrame { get; set; }
@@ -36,4 +35,4 @@ internal sealed class InstanceList
     }
 }
 
-internal readonly record struct BatchKey(Engine.Mesh Mesh, Material Material, bool ReceiveShadows);
+internal readonly record struct BatchKey(Cloudsprout.Engine.Rendering.Mesh Mesh, Material Material, bool ReceiveShadows);

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
-using EngineMesh = Cloudsprout.Engine.Mesh;
+using EngineMesh = Cloudsprout.Engine.Rendering.Mesh;
 
-namespace Cloudsprout.Desktop;
+namespace Cloudsprout.Desktop.Rendering;
 
 /// <summary>
 /// One engine mesh on the GPU. Raylib indices are 16-bit, so a mesh with more vertices is
@@ -118,6 +118,6 @@ internal sealed unsafe class GpuMesh
         for (int i = 0; i < indices.Length; i++) ix[i] = (ushort)indices[i];
     }
 
-    private static uint Pack(Engine.Color color) =>
+    private static uint Pack(Cloudsprout.Engine.Core.Color color) =>
         color.R8 | ((uint)color.G8 << 8) | ((uint)color.B8 << 16) | ((uint)color.A8 << 24);
 }

@@ -1,8 +1,11 @@
 using Raylib_cs;
-using EngineMesh = Cloudsprout.Engine.Mesh;
-using EngineTexture = Cloudsprout.Engine.Texture2D;
+using Image = Raylib_cs.Image;
+using TextureFilter = Raylib_cs.TextureFilter;
+using TextureWrap = Raylib_cs.TextureWrap;
+using EngineMesh = Cloudsprout.Engine.Rendering.Mesh;
+using EngineTexture = Cloudsprout.Engine.Core.Texture2D;
 
-namespace Cloudsprout.Desktop;
+namespace Cloudsprout.Desktop.Rendering;
 
 /// <summary>
 /// The GPU copies of the game's meshes and textures: uploaded on first use, uploaded again
@@ -97,11 +100,11 @@ internal sealed unsafe class GpuResources : IDisposable
         if (source.Mipmaps) Raylib.GenTextureMipmaps(ref gpu.Texture);
         Raylib.SetTextureFilter(gpu.Texture, source.Filter switch
         {
-            Engine.TextureFilter.Point => TextureFilter.Point,
-            Engine.TextureFilter.Trilinear when source.Mipmaps => TextureFilter.Trilinear,
+            Cloudsprout.Engine.Core.TextureFilter.Point => TextureFilter.Point,
+            Cloudsprout.Engine.Core.TextureFilter.Trilinear when source.Mipmaps => TextureFilter.Trilinear,
             _ => TextureFilter.Bilinear,
         });
-        Raylib.SetTextureWrap(gpu.Texture, source.Wrap == Engine.TextureWrap.Clamp ? TextureWrap.Clamp : TextureWrap.Repeat);
+        Raylib.SetTextureWrap(gpu.Texture, source.Wrap == Cloudsprout.Engine.Core.TextureWrap.Clamp ? TextureWrap.Clamp : TextureWrap.Repeat);
     }
 
     public void Dispose()

@@ -1,8 +1,7 @@
 using System.Numerics;
-using Cloudsprout.Engine;
 using Raylib_cs;
 
-namespace Cloudsprout.Desktop;
+namespace Cloudsprout.Desktop.Rendering;
 
 /// <summary>Line renderers as camera-facing ribbons: each point is widened across the view, so joints never gap.</summary>
 internal static class LineDrawer
@@ -12,7 +11,7 @@ internal static class LineDrawer
         int count = line.PositionCount;
         if (count < 2) return;
         int segments = line.Loop ? count : count - 1;
-        var tint = line.Material?.Color ?? Engine.Color.White;
+        var tint = line.Material?.Color ?? Cloudsprout.Engine.Core.Color.White;
 
         Rlgl.SetTexture(textureId);
         Rlgl.Begin((int)DrawMode.Quads);
@@ -31,7 +30,7 @@ internal static class LineDrawer
     }
 
     private static void Edge(LineRenderer line, int i, int count, Vector3 cameraPosition,
-        out Vector3 left, out Vector3 right, out Raylib_cs.Color color, in FogTint fog, Engine.Color tint, float t = 0f)
+        out Vector3 left, out Vector3 right, out Raylib_cs.Color color, in FogTint fog, Cloudsprout.Engine.Core.Color tint, float t = 0f)
     {
         var p = line.WorldPosition(i);
         int prev = i > 0 ? i - 1 : line.Loop ? count - 1 : i;

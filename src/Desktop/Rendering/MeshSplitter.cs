@@ -1,4 +1,4 @@
-namespace Cloudsprout.Desktop;
+namespace Cloudsprout.Desktop.Rendering;
 
 /// <summary>Cuts a triangle list into parts that each use at most a given number of vertices.</summary>
 internal static class MeshSplitter

@@ -1,8 +1,7 @@
 using System.Numerics;
-using Cloudsprout.Engine;
 using Raylib_cs;
 
-namespace Cloudsprout.Desktop;
+namespace Cloudsprout.Desktop.Rendering;
 
 /// <summary>Camera-facing particle quads through Raylib's immediate batch (textured, blended, fogged on the CPU).</summary>
 internal static class ParticleDrawer
@@ -13,7 +12,7 @@ internal static class ParticleDrawer
         if (particles.Length == 0) return;
         bool local = system.SimulationSpace == SimulationSpace.Local;
         var toWorld = local ? system.Transform.LocalToWorld : Matrix4x4.Identity;
-        var tint = system.Material?.Color ?? Engine.Color.White;
+        var tint = system.Material?.Color ?? Cloudsprout.Engine.Core.Color.White;
         bool stretched = system.RenderMode == ParticleRenderMode.StretchedBillboard;
         float stretch = system.VelocityStretch;
 

@@ -1,4 +1,4 @@
-namespace Cloudsprout.Desktop;
+namespace Cloudsprout.Desktop.Rendering;
 
 /// <summary>What the last frame drew, for the benchmark and for tuning content.</summary>
 public struct RenderStats

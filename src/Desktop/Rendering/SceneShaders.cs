@@ -1,4 +1,4 @@
-namespace Cloudsprout.Desktop;
+namespace Cloudsprout.Desktop.Rendering;
 
 /// <summary>
 /// GLSL 330 sources. Every mesh draws instanced: the per-instance matrix sits at a fixed

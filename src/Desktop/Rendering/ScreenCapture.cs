@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Cloudsprout.Desktop;
+namespace Cloudsprout.Desktop.Rendering;
 
 /// <summary>Saves what has been drawn this frame. Call between drawing and EndDrawing.</summary>
 public static class ScreenCapture

@@ -1,6 +1,7 @@
 using Raylib_cs;
+using Texture2D = Raylib_cs.Texture2D;
 
-namespace Cloudsprout.Desktop;
+namespace Cloudsprout.Desktop.Rendering;
 
 /// <summary>
 /// The light's depth target: a framebuffer with a sampleable depth texture (Raylib's render

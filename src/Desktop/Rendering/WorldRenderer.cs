@@ -1,11 +1,10 @@
 using System.Numerics;
-using Cloudsprout.Engine;
 using Raylib_cs;
-using EngineColor = Cloudsprout.Engine.Color;
+using EngineColor = Cloudsprout.Engine.Core.Color;
 using RlColor = Raylib_cs.Color;
 using RlMaterial = Raylib_cs.Material;
 
-namespace Cloudsprout.Desktop;
+namespace Cloudsprout.Desktop.Rendering;
 
 /// <summary>
 /// Draws a world's 3D content with Raylib. Host use: create it once after the window opens,
@@ -163,7 +162,7 @@ public sealed unsafe class WorldRenderer : IFrameDrawer
         }
     }
 
-    private DrawBatch Batch(Engine.Mesh mesh, Engine.Material material, bool receiveShadows)
+    private DrawBatch Batch(Cloudsprout.Engine.Rendering.Mesh mesh, Cloudsprout.Engine.Rendering.Material material, bool receiveShadows)
     {
         var key = new BatchKey(mesh, material, receiveShadows);
         if (!_batchLookup.TryGetValue(key, out var batch))
@@ -270,7 +269,7 @@ public sealed unsafe class WorldRenderer : IFrameDrawer
         Rlgl.EnableBackfaceCulling();
     }
 
-    private void DrawInstances(Engine.Mesh mesh, RlMaterial material, InstanceList instances, ref RenderStats stats)
+    private void DrawInstances(Cloudsprout.Engine.Rendering.Mesh mesh, RlMaterial material, InstanceList instances, ref RenderStats stats)
     {
         var gpu = _resources.Mesh(mesh);
         fixed (Matrix4x4* m = instances.Items)
@@ -313,7 +312,7 @@ public sealed unsafe class WorldRenderer : IFrameDrawer
     }
 
 
-    private void SetSurface(Engine.Material material, bool receiveShadows, bool opaque)
+    private void SetSurface(Cloudsprout.Engine.Rendering.Material material, bool receiveShadows, bool opaque)
     {
         _litMaterial.Maps[0].Texture = material.MainTexture != null ? _resources.Texture(material.MainTexture) : _white;
         _litMaterial.Maps[0].Color = ToRaylib(opaque ? material.Color.WithAlpha(1f) : material.Color);

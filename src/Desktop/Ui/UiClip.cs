@@ -1,5 +1,4 @@
 using System.Numerics;
-using Cloudsprout.Engine;
 using Raylib_cs;
 
 namespace Cloudsprout.Desktop.Ui;

@@ -1,4 +1,3 @@
-using Cloudsprout.Engine;
 using Raylib_cs;
 
 namespace Cloudsprout.Desktop.Ui;

@@ -1,8 +1,7 @@
 using System.Numerics;
-using Cloudsprout.Engine;
 using Raylib_cs;
-using Color = Cloudsprout.Engine.Color;
-using Transform = Cloudsprout.Engine.Transform;
+using Color = Cloudsprout.Engine.Core.Color;
+using Transform = Cloudsprout.Engine.Core.Transform;
 
 namespace Cloudsprout.Desktop.Ui;
 

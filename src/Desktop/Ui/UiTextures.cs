@@ -1,6 +1,8 @@
 using Raylib_cs;
-using EngineTexture = Cloudsprout.Engine.Texture2D;
-using EngineFilter = Cloudsprout.Engine.TextureFilter;
+using Image = Raylib_cs.Image;
+using Texture2D = Raylib_cs.Texture2D;
+using EngineTexture = Cloudsprout.Engine.Core.Texture2D;
+using EngineFilter = Cloudsprout.Engine.Core.TextureFilter;
 
 namespace Cloudsprout.Desktop.Ui;
 
@@ -34,7 +36,7 @@ internal sealed class UiTextures : IDisposable
             EngineFilter.Trilinear when texture.Mipmaps => Raylib_cs.TextureFilter.Trilinear,
             _ => Raylib_cs.TextureFilter.Bilinear,
         });
-        Raylib.SetTextureWrap(gpu, texture.Wrap == Cloudsprout.Engine.TextureWrap.Clamp ? Raylib_cs.TextureWrap.Clamp : Raylib_cs.TextureWrap.Repeat);
+        Raylib.SetTextureWrap(gpu, texture.Wrap == Cloudsprout.Engine.Core.TextureWrap.Clamp ? Raylib_cs.TextureWrap.Clamp : Raylib_cs.TextureWrap.Repeat);
         _uploaded[texture] = (gpu, texture.Version);
         return gpu.Id;
     }

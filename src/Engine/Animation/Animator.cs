@@ -1,4 +1,4 @@
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Animation;
 
 /// <summary>
 /// Runs an <see cref="AnimatorController"/> for one object: parameter values, the current

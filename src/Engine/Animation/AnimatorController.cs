@@ -1,4 +1,4 @@
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Animation;
 
 /// <summary>
 /// The shared description of an animation controller: states, parameters and transitions,

@@ -1,4 +1,4 @@
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Animation;
 
 public enum AnimatorParameterType { Bool, Float, Int, Trigger }
 

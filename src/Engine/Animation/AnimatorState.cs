@@ -1,4 +1,4 @@
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Animation;
 
 /// <summary>A named state of a controller: a stretch of motion <see cref="Length"/> seconds long that content turns into pose.</summary>
 public sealed class AnimatorState

@@ -1,4 +1,4 @@
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Animation;
 
 /// <summary>Where an animator is in a state, for content that turns it into motion.</summary>
 public readonly struct AnimatorStateInfo(AnimatorState state, float time, float timeInState)

@@ -1,4 +1,4 @@
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Animation;
 
 /// <summary>
 /// A move to <see cref="Destination"/> once every condition holds (and, with an exit time,

@@ -1,4 +1,4 @@
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Audio;
 
 /// <summary>
 /// A sound held in memory as interleaved PCM samples in -1..1. Clips are immutable, so

@@ -1,4 +1,4 @@
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Audio;
 
 /// <summary>
 /// Plays clips: one main clip (<see cref="Play"/>, optionally looping) and any number of

@@ -1,4 +1,4 @@
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Audio;
 
 /// <summary>
 /// Keeps the backend's voices in step with the world's audio sources. It owns the model's

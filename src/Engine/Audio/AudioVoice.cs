@@ -1,4 +1,4 @@
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Audio;
 
 /// <summary>One clip playing on a source: a slot of <see cref="AudioSystem"/>, free when <see cref="Source"/> is null.</summary>
 internal struct AudioVoice

@@ -1,4 +1,4 @@
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Audio;
 
 /// <summary>
 /// The platform's sound output, driven by <see cref="AudioSystem"/>. A voice is one clip

@@ -1,4 +1,4 @@
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Audio;
 
 /// <summary>A sound the <see cref="Synth"/> can place: it adds its samples into a mono buffer.</summary>
 public interface ISynthSound

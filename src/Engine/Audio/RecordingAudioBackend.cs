@@ -1,4 +1,4 @@
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Audio;
 
 /// <summary>Remembers every voice and call, for tests; <see cref="Finish"/> plays a voice to its end.</summary>
 public sealed class RecordingAudioBackend : IAudioBackend

@@ -1,4 +1,4 @@
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Audio;
 
 /// <summary>Plays nothing; the default until a host attaches a real backend.</summary>
 public sealed class SilentAudioBackend : IAudioBackend

@@ -1,4 +1,4 @@
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Audio;
 
 /// <summary>
 /// A mono mix buffer that sounds are placed into at times in seconds, shaped by effects and

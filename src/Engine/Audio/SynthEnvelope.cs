@@ -1,4 +1,4 @@
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Audio;
 
 /// <summary>
 /// Attack, decay, sustain, release. Times in seconds, sustain as a level 0..1. The note is

@@ -1,4 +1,4 @@
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Audio;
 
 /// <summary>A two-pole low-pass (two one-pole stages): soft, never rings, cheap to sweep.</summary>
 internal struct SynthFilter

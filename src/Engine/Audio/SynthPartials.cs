@@ -1,4 +1,4 @@
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Audio;
 
 /// <summary>One sine component of a struck sound: frequency ratio to the fundamental, level and decay time (seconds to fall to 1/e).</summary>
 public readonly record struct Partial(float Ratio, float Level, float Decay);

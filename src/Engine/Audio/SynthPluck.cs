@@ -1,4 +1,4 @@
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Audio;
 
 /// <summary>
 /// A plucked string (Karplus-Strong): a burst of noise circulating through a delay one

@@ -1,4 +1,4 @@
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Audio;
 
 /// <summary>An oscillator note, optionally gliding in pitch (exponentially, as the ear hears it).</summary>
 public sealed record SynthTone : ISynthSound

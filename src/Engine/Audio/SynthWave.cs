@@ -1,4 +1,4 @@
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Audio;
 
 public enum SynthWave { Sine, Triangle, Square, Saw }
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Core;
 
 /// <summary>An axis-aligned box, given by its centre and half size; shared by physics and rendering.</summary>
 public readonly record struct Bounds

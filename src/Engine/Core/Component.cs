@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Core;
 
 /// <summary>
 /// Behaviour attached to a game object. Override only the steps you need: the world

@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Core;
 
 /// <summary>Per-type facts found once by reflection: which steps a type overrides and its run order.</summary>
 internal sealed class ComponentType

@@ -1,4 +1,4 @@
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Core;
 
 /// <summary>A node of the scene: a transform, components and children.</summary>
 public sealed class GameObject

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Core;
 
 /// <summary>Angle helpers in the world's convention: degrees, Euler applied z, then x, then y.</summary>
 public static class MathEx

@@ -1,4 +1,4 @@
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Core;
 
 /// <summary>
 /// Components that take one per-frame step, kept in run order. Changes made while the

@@ -1,4 +1,4 @@
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Core;
 
 /// <summary>Lower orders start and update first; components without it run at 0.</summary>
 [AttributeUsage(AttributeTargets.Class, Inherited = true)]

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Core;
 
 /// <summary>A named factory that builds an object tree; copies are made with <see cref="World.Instantiate(Template, Transform?)"/>.</summary>
 public sealed class Template(string name, Action<GameObject> build)

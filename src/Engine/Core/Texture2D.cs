@@ -1,4 +1,4 @@
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Core;
 
 public enum TextureFilter { Point, Bilinear, Trilinear }
 public enum TextureWrap { Repeat, Clamp }

@@ -1,4 +1,4 @@
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Core;
 
 /// <summary>
 /// Everything that lives and runs together: objects, their components, the clocks and the

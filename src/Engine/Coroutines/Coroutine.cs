@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Coroutines;
 
 /// <summary>A running timed routine; yield one to wait until it has finished.</summary>
 public sealed class Coroutine

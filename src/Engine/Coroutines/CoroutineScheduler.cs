@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Coroutines;
 
 /// <summary>
 /// Runs timed routines. A routine runs to its first yield when started, then resumes once

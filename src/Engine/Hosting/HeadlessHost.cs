@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Hosting;
 
 /// <summary>
 /// Runs a world's frames without a window, with a fixed step, for tests, the benchmark and

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Input;
 
 /// <summary>
 /// The frame's input. The host (or a test) writes the raw state with the Set methods at any

@@ -1,4 +1,4 @@
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Input;
 
 /// <summary>The keys the game reads.</summary>
 public enum Key

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Input;
 
 /// <summary>The game's screen space is pixels with the origin bottom-left; windows report top-left.</summary>
 public static class ScreenCoordinates

@@ -1,4 +1,4 @@
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Input;
 
 /// <summary>
 /// Turns the window's focus and minimised flags, read once per frame, into the

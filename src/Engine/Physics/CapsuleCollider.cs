@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Physics;
 
 /// <summary>The local axis a capsule runs along.</summary>
 public enum CapsuleAxis { X, Y, Z }

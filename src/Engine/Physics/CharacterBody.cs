@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Physics;
 
 /// <summary>
 /// An upright capsule moved only by <see cref="Move"/>: it slides along solids, stands on walkable

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Physics;
 
 /// <summary>
 /// A shape on its object's layer that follows the object's world pose. Solid colliders block

@@ -1,4 +1,4 @@
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Physics;
 
 /// <summary>Where a character body touched something during its last move; flags combine.</summary>
 [Flags]

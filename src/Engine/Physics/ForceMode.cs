@@ -1,4 +1,4 @@
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Physics;
 
 /// <summary>How <see cref="RigidBody.AddForce"/> reads its vector.</summary>
 public enum ForceMode

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Physics;
 
 /// <summary>
 /// The colliders and bodies of a world. Each fixed step moves rigid bodies, pushes character

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Physics;
 
 /// <summary>Closest-point helpers for the segment cores of round shapes.</summary>
 internal static class SegmentMath

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Physics;
 
 /// <summary>How two shapes overlap: the way to push the first one out, and how far.</summary>
 internal struct Contact

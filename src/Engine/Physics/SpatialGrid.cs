@@ -2,7 +2,7 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Physics;
 
 /// <summary>
 /// A uniform grid of cubic cells, stored as a hash of the cells in use. Each item sits in every

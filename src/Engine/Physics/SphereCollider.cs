@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Physics;
 
 /// <summary>A sphere around a local <see cref="Center"/>; a scaled object scales it by its largest axis.</summary>
 public sealed class SphereCollider : Collider

@@ -1,4 +1,4 @@
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Physics;
 
 // Components on a trigger's object, or on the object of a body touching it, receive these in
 // the physics step; "other" is the collider on the opposite side of the pair.

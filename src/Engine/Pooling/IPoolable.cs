@@ -1,4 +1,4 @@
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Pooling;
 
 /// <summary>A component of a pooled copy that wants to know when the pool hands it out and takes it back.</summary>
 public interface IPoolable

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Pooling;
 
 /// <summary>
 /// Pools of template copies. <see cref="Spawn(Template, Vector3, Quaternion, Transform?)"/>

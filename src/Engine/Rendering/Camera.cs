@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Rendering;
 
 /// <summary>
 /// A perspective view from its object along the object's forward (+z). Projections use the

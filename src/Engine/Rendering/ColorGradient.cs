@@ -1,4 +1,4 @@
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Rendering;
 
 /// <summary>Colour keys over a particle's life (0 at birth, 1 at death), blended linearly.</summary>
 public sealed class ColorGradient

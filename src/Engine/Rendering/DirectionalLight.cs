@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Rendering;
 
 /// <summary>
 /// Sunlight along the object's forward. The first live one lights the world and casts its

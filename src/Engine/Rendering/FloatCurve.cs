@@ -1,4 +1,4 @@
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Rendering;
 
 /// <summary>A number over a particle's life (0 at birth, 1 at death), blended linearly between keys.</summary>
 public sealed class FloatCurve

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Rendering;
 
 /// <summary>
 /// The six planes of a view volume taken from a view-projection matrix with OpenGL depth

@@ -1,4 +1,4 @@
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Rendering;
 
 /// <summary>Key checks and lookup shared by gradients and curves.</summary>
 internal static class GradientKeys

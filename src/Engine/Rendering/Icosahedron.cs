@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Rendering;
 
 /// <summary>Unit icosahedron points and triangles, split and pushed out to the sphere; each level cached once.</summary>
 internal static class Icosahedron

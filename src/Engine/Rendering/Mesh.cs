@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Rendering;
 
 public enum IndexFormat { UInt16, UInt32 }
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Rendering;
 
 /// <summary>The primitive library: small vertex counts, since vertex count is what the GPU pays for.</summary>
 public sealed partial class MeshBuilder

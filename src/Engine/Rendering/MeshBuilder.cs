@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Rendering;
 
 /// <summary>
 /// Builds low-poly meshes in code. Parts are added at <see cref="Transform"/> with the vertex

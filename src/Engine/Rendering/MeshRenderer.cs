@@ -1,4 +1,4 @@
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Rendering;
 
 /// <summary>
 /// Draws a mesh with a material at its object's pose while enabled. Renderers sharing a mesh

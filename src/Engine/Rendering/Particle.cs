@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Rendering;
 
 /// <summary>One live particle, in the system's simulation space. Size and colour are the current ones.</summary>
 public struct Particle

@@ -1,4 +1,4 @@
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Rendering;
 
 /// <summary>A start value drawn between two bounds for each particle; a single number is a constant.</summary>
 public readonly record struct ParticleRange(float Min, float Max)

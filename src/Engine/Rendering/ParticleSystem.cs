@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Rendering;
 
 /// <summary>
 /// Particles simulated on the CPU in a fixed buffer of <see cref="MaxParticles"/>: a steady

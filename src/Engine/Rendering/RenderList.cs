@@ -1,4 +1,4 @@
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Rendering;
 
 /// <summary>Something a <see cref="RenderList{T}"/> holds; the slot makes removal O(1).</summary>
 internal interface IRenderListItem

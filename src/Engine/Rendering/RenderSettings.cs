@@ -1,4 +1,4 @@
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Rendering;
 
 /// <summary>
 /// Light and air shared by everything a world draws. Defaults give the game's soft look:

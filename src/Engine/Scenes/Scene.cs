@@ -1,4 +1,4 @@
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Scenes;
 
 /// <summary>A group of root objects loaded and replaced together.</summary>
 public sealed class Scene(string name, string path = "")

@@ -1,4 +1,4 @@
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Scenes;
 
 /// <summary>
 /// The scenes in the build: code-built ones registered by name, and every *.json file

@@ -1,4 +1,4 @@
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Scenes;
 
 /// <summary>
 /// Builds one scene under an inactive staging root, a budget of work at a time, so nothing

@@ -1,4 +1,4 @@
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Scenes;
 
 /// <summary>A background scene load: poll <see cref="Progress"/> and <see cref="IsDone"/>, or wait for <see cref="Completed"/>.</summary>
 public sealed class SceneLoadOperation

@@ -1,4 +1,4 @@
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Scenes;
 
 /// <summary>
 /// The scenes in the build and the one content scene that is active. Loading a scene

@@ -1,4 +1,4 @@
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Scenes;
 
 /// <summary>A scene in the build: built by code, or read from a scene file.</summary>
 public sealed class SceneSource

@@ -1,4 +1,4 @@
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Services;
 
 /// <summary>Pause and resume notifications from the platform (focus lost, window minimised).</summary>
 public sealed class ApplicationEvents

@@ -1,4 +1,4 @@
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Services;
 
 /// <summary>What the game asks about the machine it runs on.</summary>
 public interface IDeviceInfo

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Services;
 
 /// <summary>
 /// Writes each line to standard error and appends it, timestamped and flushed, to the log file

@@ -1,4 +1,4 @@
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Services;
 
 /// <summary>Passes lines to a log that can be swapped later, so services made early follow the registry's log.</summary>
 internal sealed class ForwardingLog(ILog target) : ILog

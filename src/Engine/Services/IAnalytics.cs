@@ -1,4 +1,4 @@
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Services;
 
 /// <summary>The game's analytics events; the game sends no others.</summary>
 public interface IAnalytics

@@ -1,4 +1,4 @@
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Services;
 
 /// <summary>Vibration feedback. Requests made while switched off are ignored.</summary>
 public interface IHaptics

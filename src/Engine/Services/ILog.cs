@@ -1,4 +1,4 @@
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Services;
 
 /// <summary>The error log: messages for developers, never shown to the player.</summary>
 public interface ILog

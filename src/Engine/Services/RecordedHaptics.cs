@@ -1,4 +1,4 @@
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Services;
 
 /// <summary>
 /// The haptics of a desktop, which has no vibration motor: remembers what was asked, keeping the most

@@ -1,4 +1,4 @@
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Services;
 
 /// <summary>Keeps every event, for tests.</summary>
 public sealed class RecordingAnalytics : AnalyticsSink

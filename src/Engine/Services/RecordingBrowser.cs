@@ -1,4 +1,4 @@
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Services;
 
 /// <summary>Keeps the addresses it would have opened, for tests and bare worlds.</summary>
 public sealed class RecordingBrowser(ILog log) : WebPageOpener(log)

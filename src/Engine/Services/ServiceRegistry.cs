@@ -1,4 +1,4 @@
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Services;
 
 /// <summary>
 /// The platform services a world uses. A new registry holds safe in-memory ones, so a bare world

@@ -1,4 +1,4 @@
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Storage;
 
 /// <summary>Finds and creates the folder that holds the store, the log and the analytics file.</summary>
 public static class DataFolder

@@ -1,4 +1,4 @@
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Storage;
 
 /// <summary>The data folder cannot be used; the message is meant for the player's terminal.</summary>
 public class DataFolderException : IOException

@@ -1,4 +1,4 @@
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Storage;
 
 /// <summary>
 /// Holds a lock file open with no sharing so a second running copy is refused at once.

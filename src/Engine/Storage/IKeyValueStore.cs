@@ -1,4 +1,4 @@
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Storage;
 
 /// <summary>
 /// A persistent store of settings and saved records. Each key holds one typed value;

@@ -1,4 +1,4 @@
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Storage;
 
 /// <summary>A store that lives only as long as the object; the default for tests and bare worlds.</summary>
 public sealed class MemoryKeyValueStore : IKeyValueStore

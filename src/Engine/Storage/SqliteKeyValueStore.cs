@@ -1,6 +1,6 @@
 using Microsoft.Data.Sqlite;
 
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Storage;
 
 /// <summary>
 /// The store on disk: one SQLite file in the data folder, one connection kept open, each set

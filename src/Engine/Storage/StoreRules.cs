@@ -1,4 +1,4 @@
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Storage;
 
 /// <summary>The type a key's value was written as; the numbers are stored on disk, so never renumber them.</summary>
 internal enum StoredKind

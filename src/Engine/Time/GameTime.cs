@@ -1,4 +1,4 @@
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Time;
 
 /// <summary>The frame's clocks. Inside fixed steps <see cref="DeltaTime"/> is the fixed step.</summary>
 public sealed class GameTime

@@ -1,4 +1,4 @@
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Time;
 
 /// <summary>Wall and local clocks; injected so tests can move time.</summary>
 public interface IClock

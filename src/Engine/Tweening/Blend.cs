@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Tweening;
 
 /// <summary>Unclamped blending of one value type, so overshooting curves pass their ends.</summary>
 internal interface IBlend<T>

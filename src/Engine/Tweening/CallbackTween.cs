@@ -1,4 +1,4 @@
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Tweening;
 
 /// <summary>A call with no duration, made when it is reached. Delayed calls and sequence callbacks are these.</summary>
 internal sealed class CallbackTween : Tween

@@ -1,4 +1,4 @@
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Tweening;
 
 /// <summary>The easing curves a tween can follow; <see cref="Tween.DefaultEase"/> is the library's default.</summary>
 public enum Ease

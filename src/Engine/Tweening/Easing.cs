@@ -1,4 +1,4 @@
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Tweening;
 
 /// <summary>Maps a tween's linear progress to eased progress. Every curve starts at 0 and ends at 1.</summary>
 public static class Easing

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Tweening;
 
 /// <summary>
 /// Hops a transform to an end position: the eased move runs straight to the end while a number

@@ -1,4 +1,4 @@
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Tweening;
 
 /// <summary>How a rotation tween to Euler angles turns.</summary>
 public enum RotateMode

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Tweening;
 
 /// <summary>Turns a transform: to a rotation the short way, through Euler angles with full turns, or by Euler angles about its own axes.</summary>
 internal sealed class RotationTween : Tweener

@@ -1,4 +1,4 @@
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Tweening;
 
 /// <summary>
 /// Tweens, pauses and calls laid out on one timeline. <see cref="Append"/> places an item after

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Tweening;
 
 /// <summary>
 /// Tweens of a transform, run by its world's tween manager and targeted at the transform, so

@@ -1,4 +1,4 @@
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Tweening;
 
 /// <summary>
 /// Something that plays over time: a single animated value or a sequence of them. A tween first

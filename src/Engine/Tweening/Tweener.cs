@@ -1,4 +1,4 @@
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Tweening;
 
 /// <summary>A tween of one value: eases its progress through each loop and shows the value there.</summary>
 internal abstract class Tweener : Tween

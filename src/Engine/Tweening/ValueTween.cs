@@ -1,4 +1,4 @@
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Tweening;
 
 /// <summary>
 /// Tweens a value through a setter: from a given start, or from what a getter reads when the

@@ -1,4 +1,4 @@
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.UI;
 
 /// <summary>
 /// A clickable element: runs <see cref="OnClick"/> on release over itself, and tints its

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.UI;
 
 /// <summary>
 /// The root of a UI tree. It scales the reference resolution (portrait, 1080 × 1920 by default)

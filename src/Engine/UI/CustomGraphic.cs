@@ -1,4 +1,4 @@
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.UI;
 
 /// <summary>
 /// A graphic that fills its own vertex list (overlays with holes, screen-space lines). The

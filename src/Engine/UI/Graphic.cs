@@ -1,4 +1,4 @@
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.UI;
 
 /// <summary>A drawable UI element bound to the <see cref="UiRect"/> on its object.</summary>
 public abstract class Graphic : Component

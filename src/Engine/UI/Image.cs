@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.UI;
 
 /// <summary>
 /// A sprite (or a plain colour without one) in the rectangle: 9-sliced when the sprite has a

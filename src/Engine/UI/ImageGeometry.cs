@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.UI;
 
 public enum FillMethod { None, Horizontal, Vertical, Radial360 }
 

@@ -1,4 +1,4 @@
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.UI;
 
 /// <summary>
 /// A graphic drawn from a <see cref="UiMesh"/> in its local canvas units, rebuilt only when

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.UI;
 
 /// <summary>The pointer as the UI sees it; one instance is reused for every event.</summary>
 public sealed class PointerEventData

@@ -1,4 +1,4 @@
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.UI;
 
 /// <summary>Passes the pointer events of its object on to listeners (screens, joysticks, tactile buttons).</summary>
 public sealed class PointerRelay : Component, IPointerDownHandler, IPointerUpHandler, IPointerExitHandler, IPointerClickHandler

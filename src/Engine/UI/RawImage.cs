@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.UI;
 
 /// <summary>A texture, or a part of it, stretched over the rectangle.</summary>
 public sealed class RawImage : MeshGraphic

@@ -1,4 +1,4 @@
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.UI;
 
 /// <summary>An invisible raycast target that fills its parent: the full-screen touch area.</summary>
 public sealed class TouchArea : Graphic

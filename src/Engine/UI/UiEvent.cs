@@ -1,4 +1,4 @@
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.UI;
 
 /// <summary>
 /// A list of callbacks run in order of subscription. Listeners may subscribe or leave

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.UI;
 
 /// <summary>A UI vertex: position in local canvas units (relative to the pivot), texture coordinate, colour.</summary>
 public readonly record struct UiVertex(Vector2 Position, Vector2 Uv, Color Color);

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.UI;
 
 /// <summary>
 /// The rectangle of a UI object, laid out against its parent's rectangle by anchors, pivot,

@@ -1,4 +1,4 @@
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Util;
 
 /// <summary>
 /// The game's shared random generator (xorshift128). Deterministic for a seed, so content

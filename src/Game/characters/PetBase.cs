@@ -1,7 +1,6 @@
 using System.Numerics;
-using Cloudsprout.Engine;
 
-namespace Cloudsprout.Game;
+namespace Cloudsprout.Game.characters;
 
 /// <summary>
 /// The equipped pet: runs to a spot behind and to the left of the player, slowing as it closes

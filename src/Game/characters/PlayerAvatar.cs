@@ -1,7 +1,6 @@
 using System.Numerics;
-using Cloudsprout.Engine;
 
-namespace Cloudsprout.Game;
+namespace Cloudsprout.Game.characters;
 
 /// <summary>
 /// The player: walks while its cloud is dry and rides it while it holds water, carries the

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Cloudsprout.Engine;
 
-namespace Cloudsprout.Game;
+namespace Cloudsprout.Game.characters;
 
 /// <summary>
 /// The player's rain cloud. It drinks at refill stations; while it holds water it carries the

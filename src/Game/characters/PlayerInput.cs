@@ -1,7 +1,6 @@
 using System.Numerics;
-using Cloudsprout.Engine;
 
-namespace Cloudsprout.Game;
+namespace Cloudsprout.Game.characters;
 
 /// <summary>
 /// A reusable base for press-and-hold input: follows the screen manager's input events and runs

@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Cloudsprout.Engine;
 
-namespace Cloudsprout.Game;
+namespace Cloudsprout.Game.characters;
 
 public delegate void dAvatarDelegate(QBCharacter character);
 

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Cloudsprout.Engine;
 
-namespace Cloudsprout.Game;
+namespace Cloudsprout.Game.characters;
 
 /// <summary>A marker on the ground one input-length ahead of a moving character.</summary>
 public class QBCharacterInputMarker : Component

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Cloudsprout.Game;
+namespace Cloudsprout.Game.flow;
 
 /// <summary>A price or a reward: an amount of one currency.</summary>
 public readonly struct CurrencyData(int amount, string type)

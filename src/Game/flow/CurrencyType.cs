@@ -1,4 +1,4 @@
-namespace Cloudsprout.Game;
+namespace Cloudsprout.Game.flow;
 
 /// <summary>The currency identifiers and their inline text glyphs.</summary>
 public static class CurrencyType

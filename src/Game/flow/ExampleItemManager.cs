@@ -1,4 +1,4 @@
-namespace Cloudsprout.Game;
+namespace Cloudsprout.Game.flow;
 
 /// <summary>The smallest concrete catalogue; not created by the game itself.</summary>
 public sealed class ExampleItemManager : ItemsManagerTemplate

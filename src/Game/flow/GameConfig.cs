@@ -1,4 +1,4 @@
-namespace Cloudsprout.Game;
+namespace Cloudsprout.Game.flow;
 
 /// <summary>A level scene named by its path; its name is the file name without folder and extension.</summary>
 public sealed class SceneReference(string scenePath)

@@ -1,6 +1,5 @@
-using Cloudsprout.Engine;
 
-namespace Cloudsprout.Game;
+namespace Cloudsprout.Game.flow;
 
 /// <summary>One collectable item of a catalogue.</summary>
 public class ItemData

@@ -1,4 +1,4 @@
-namespace Cloudsprout.Game;
+namespace Cloudsprout.Game.flow;
 
 /// <summary>Ownership and equipment within one item catalogue.</summary>
 public sealed class ItemSaveData

@@ -1,4 +1,4 @@
-namespace Cloudsprout.Game;
+namespace Cloudsprout.Game.flow;
 
 /// <summary>The saved state of the level in progress.</summary>
 public sealed class LevelProgressData

@@ -1,4 +1,4 @@
-namespace Cloudsprout.Game;
+namespace Cloudsprout.Game.flow;
 
 /// <summary>The pet catalogue and its hatcher: each egg waits a real-time span on the local clock.</summary>
 public sealed class PetsManager : ItemsManagerTemplate

@@ -1,6 +1,5 @@
-using Cloudsprout.Engine;
 
-namespace Cloudsprout.Game;
+namespace Cloudsprout.Game.flow;
 
 /// <summary>Eggs waiting at home and the one in the hatcher.</summary>
 public sealed class PlayerPetData

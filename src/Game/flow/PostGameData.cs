@@ -1,4 +1,4 @@
-namespace Cloudsprout.Game;
+namespace Cloudsprout.Game.flow;
 
 /// <summary>Results handed from a finished level to the main menu.</summary>
 public sealed class PostGameData

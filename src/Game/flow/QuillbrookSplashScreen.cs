@@ -1,7 +1,6 @@
 using System.Numerics;
-using Cloudsprout.Engine;
 
-namespace Cloudsprout.Game;
+namespace Cloudsprout.Game.flow;
 
 /// <summary>The splash scene: the studio's presentation, then the one-time consent prompt.</summary>
 public sealed class QuillbrookSplashScreen : Component

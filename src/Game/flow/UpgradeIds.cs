@@ -1,4 +1,4 @@
-namespace Cloudsprout.Game;
+namespace Cloudsprout.Game.flow;
 
 /// <summary>Identifiers of the in-level upgrades.</summary>
 public static class UpgradeIds

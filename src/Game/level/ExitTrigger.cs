@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Cloudsprout.Engine;
 
-namespace Cloudsprout.Game;
+namespace Cloudsprout.Game.level;
 
 /// <summary>
 /// The plane at the end of a level. Fills the HUD's progress bar while the level grows, opens

@@ -1,7 +1,6 @@
 using System.Globalization;
-using Cloudsprout.Engine;
 
-namespace Cloudsprout.Game;
+namespace Cloudsprout.Game.level;
 
 /// <summary>A numbered marker of the menu map: finished, next up or still ahead, with a badge for finished levels.</summary>
 public class LevelButton : Component

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cloudsprout.Game;
+namespace Cloudsprout.Game.level;
 
 public partial class LevelManager
 {

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cloudsprout.Game;
+namespace Cloudsprout.Game.level;
 
 /// <summary>The level manager's side of the shop and the coin drop-off points.</summary>
 public partial class LevelManager

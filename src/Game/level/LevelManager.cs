@@ -1,7 +1,6 @@
 using System.Numerics;
-using Cloudsprout.Engine;
 
-namespace Cloudsprout.Game;
+namespace Cloudsprout.Game.level;
 
 /// <summary>The hub of level play: connects the level to the game, restores and saves its state, applies upgrades.</summary>
 [RunOrder(-500)]

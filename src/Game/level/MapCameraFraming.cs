@@ -1,7 +1,6 @@
 using System.Numerics;
-using Cloudsprout.Engine;
 
-namespace Cloudsprout.Game;
+namespace Cloudsprout.Game.level;
 
 /// <summary>Slides the map's camera along the path so the next level's marker sits in the middle of the view, clear of the menu's title and buttons.</summary>
 public class MapCameraFraming : Component

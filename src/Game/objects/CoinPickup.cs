@@ -1,7 +1,6 @@
 using System.Numerics;
-using Cloudsprout.Engine;
 
-namespace Cloudsprout.Game;
+namespace Cloudsprout.Game.objects;
 
 /// <summary>A spinning coin that hops out, drifts to a walking player and is collected.</summary>
 public class CoinPickup : EffectObject

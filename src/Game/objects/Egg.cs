@@ -1,7 +1,6 @@
 using System.Numerics;
-using Cloudsprout.Engine;
 
-namespace Cloudsprout.Game;
+namespace Cloudsprout.Game.objects;
 
 /// <summary>
 /// An egg hidden in grown grass; found by the walking player, it pops out, trails behind in a

@@ -1,6 +1,5 @@
-using Cloudsprout.Engine;
 
-namespace Cloudsprout.Game;
+namespace Cloudsprout.Game.objects;
 
 /// <summary>Base of everything that rain grows; its class-level counters define a level's completion.</summary>
 public class Growable : Component

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Cloudsprout.Engine;
 
-namespace Cloudsprout.Game;
+namespace Cloudsprout.Game.objects;
 
 /// <summary>A grass patch or plant: hidden until grown, may sprout a flower, may grow those around it.</summary>
 public class Plant : Growable

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Cloudsprout.Engine;
 
-namespace Cloudsprout.Game;
+namespace Cloudsprout.Game.objects;
 
 /// <summary>
 /// A lake or trough with a limited store of water: pours into the cloud of the player inside

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Cloudsprout.Engine;
 
-namespace Cloudsprout.Game;
+namespace Cloudsprout.Game.objects;
 
 /// <summary>
 /// Eases its object's local scale from one value to another, as a plant pops up or shrinks

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Cloudsprout.Engine;
 
-namespace Cloudsprout.Game;
+namespace Cloudsprout.Game.objects;
 
 /// <summary>A thirsty object: fills under the rain and fires its event once satisfied.</summary>
 public class WateringObject : Component

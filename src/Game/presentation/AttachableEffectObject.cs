@@ -1,7 +1,6 @@
 using System.Numerics;
-using Cloudsprout.Engine;
 
-namespace Cloudsprout.Game;
+namespace Cloudsprout.Game.presentation;
 
 /// <summary>An effect that keeps its pose relative to a moving object once attached; free again after each return to the pool.</summary>
 public class AttachableEffectObject : EffectObject, IPoolable

@@ -1,6 +1,5 @@
-using Cloudsprout.Engine;
 
-namespace Cloudsprout.Game;
+namespace Cloudsprout.Game.presentation;
 
 /// <summary>
 /// Plays the music and the short effects, and owns the two volume settings. Callers never hold

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Cloudsprout.Engine;
 
-namespace Cloudsprout.Game;
+namespace Cloudsprout.Game.presentation;
 
 /// <summary>
 /// Spawns pooled effects by id: the id is the name of one of <see cref="effectTemplates"/>.

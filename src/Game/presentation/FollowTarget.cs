@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Cloudsprout.Engine;
 
-namespace Cloudsprout.Game;
+namespace Cloudsprout.Game.presentation;
 
 /// <summary>Trails an object at a fixed offset; can be pointed at another object for a while.</summary>
 public class FollowTarget : Component

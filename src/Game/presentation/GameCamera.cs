@@ -1,7 +1,6 @@
 using System.Numerics;
-using Cloudsprout.Engine;
 
-namespace Cloudsprout.Game;
+namespace Cloudsprout.Game.presentation;
 
 /// <summary>The level camera: follows the player at a speed-blended distance and looks at a target.</summary>
 public class GameCamera : Component

@@ -1,8 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using Cloudsprout.Engine;
 
-namespace Cloudsprout.Game;
+namespace Cloudsprout.Game.presentation;
 
 /// <summary>
 /// A floating number or word: each spawn it pops, rises one unit and fades out, and the end of

@@ -1,7 +1,6 @@
 using System.Runtime.CompilerServices;
-using Cloudsprout.Engine;
 
-namespace Cloudsprout.Game;
+namespace Cloudsprout.Game.presentation;
 
 /// <summary>
 /// The screen overlay that holds labels standing in the 3D world (floating texts): one canvas

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Cloudsprout.Engine;
 
-namespace Cloudsprout.Game;
+namespace Cloudsprout.Game.shop;
 
 /// <summary>
 /// A gate in a fence that swings open when its coin drop-off point is paid in full, letting

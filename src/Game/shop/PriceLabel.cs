@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Cloudsprout.Game;
+namespace Cloudsprout.Game.shop;
 
 /// <summary>
 /// A price with the coin glyph of the text renderer in front of it. Prices up to a thousand

@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Cloudsprout.Engine;
 
-namespace Cloudsprout.Game;
+namespace Cloudsprout.Game.shop;
 
 /// <summary>
 /// The level's upgrade shop: a seller at a counter offering two upgrades at a time. The

@@ -1,6 +1,5 @@
-using Cloudsprout.Engine;
 
-namespace Cloudsprout.Game;
+namespace Cloudsprout.Game.shop;
 
 /// <summary>One offer of the upgrade shop; shared by every level and never changed in play.</summary>
 public sealed class ShopItem

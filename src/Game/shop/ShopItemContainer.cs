@@ -1,6 +1,5 @@
-using Cloudsprout.Engine;
 
-namespace Cloudsprout.Game;
+namespace Cloudsprout.Game.shop;
 
 /// <summary>A display spot on the shop counter: holds the model of one offer and animates it away.</summary>
 public sealed class ShopItemContainer : Component

@@ -1,8 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using Cloudsprout.Engine;
 
-namespace Cloudsprout.Game;
+namespace Cloudsprout.Game.ui;
 
 /// <summary>The coin counter with its flying-coin collect animation.</summary>
 public class CurrencyContainerUi : BaseScreenUi

@@ -1,6 +1,5 @@
-using Cloudsprout.Engine;
 
-namespace Cloudsprout.Game;
+namespace Cloudsprout.Game.ui;
 
 /// <summary>The level-failed banner: back to the main menu, or try the level again.</summary>
 public class GameOverUi : BaseScreenUi

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Cloudsprout.Engine;
 
-namespace Cloudsprout.Game;
+namespace Cloudsprout.Game.ui;
 
 /// <summary>A named alternative list of screen templates.</summary>
 public readonly record struct UiTemplateMapping(string name, List<Template> objectTemplates);

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Cloudsprout.Engine;
 
-namespace Cloudsprout.Game;
+namespace Cloudsprout.Game.ui;
 
 /// <summary>The in-level screen: joystick, progress, coin counter, tip and markers.</summary>
 public class HudUi : BaseScreenUi

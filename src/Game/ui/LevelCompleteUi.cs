@@ -1,6 +1,5 @@
-using Cloudsprout.Engine;
 
-namespace Cloudsprout.Game;
+namespace Cloudsprout.Game.ui;
 
 /// <summary>The level-complete banner with the number of the level just finished.</summary>
 public class LevelCompleteUi : BaseScreenUi

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Cloudsprout.Game;
+namespace Cloudsprout.Game.ui;
 
 /// <summary>The "Level N" caption of the main menu and the level-complete banner.</summary>
 public static class LevelLabel

@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Cloudsprout.Engine;
 
-namespace Cloudsprout.Game;
+namespace Cloudsprout.Game.ui;
 
 /// <summary>Covers the screen while a content scene loads in the background, then fades out.</summary>
 public sealed class LoadingScreenUi : BaseScreenUi

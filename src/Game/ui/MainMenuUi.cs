@@ -1,6 +1,5 @@
-using Cloudsprout.Engine;
 
-namespace Cloudsprout.Game;
+namespace Cloudsprout.Game.ui;
 
 /// <summary>The screen between levels: the next level's number, play, settings and the eggs button with its ready badge.</summary>
 public class MainMenuUi : BaseScreenUi

@@ -1,6 +1,5 @@
-using Cloudsprout.Engine;
 
-namespace Cloudsprout.Game;
+namespace Cloudsprout.Game.ui;
 
 /// <summary>One pet of the pet screen's row: its picture once owned, a question mark until then.</summary>
 public sealed class PetEquipButton : Component

@@ -1,6 +1,5 @@
-using Cloudsprout.Engine;
 
-namespace Cloudsprout.Game;
+namespace Cloudsprout.Game.ui;
 
 /// <summary>The hatcher with its egg, the equipped pet and one button per pet of the catalogue.</summary>
 public class PetScreenUi : BaseScreenUi

@@ -1,6 +1,5 @@
-using Cloudsprout.Engine;
 
-namespace Cloudsprout.Game;
+namespace Cloudsprout.Game.ui;
 
 /// <summary>Music, sound and vibration switches; volumes are stored by the audio manager, vibration here.</summary>
 public class SettingsUi : BaseScreenUi

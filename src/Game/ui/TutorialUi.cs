@@ -1,6 +1,5 @@
-using Cloudsprout.Engine;
 
-namespace Cloudsprout.Game;
+namespace Cloudsprout.Game.ui;
 
 /// <summary>A message box with one OK button that hides it and calls back whoever opened it.</summary>
 public class TutorialUi : BaseScreenUi

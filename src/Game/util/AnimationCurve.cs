@@ -1,4 +1,4 @@
-namespace Cloudsprout.Game;
+namespace Cloudsprout.Game.util;
 
 /// <summary>How a curve reads times outside its first and last key.</summary>
 public enum CurveWrapMode { Clamp, Loop, PingPong }

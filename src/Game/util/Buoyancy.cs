@@ -1,7 +1,6 @@
-using Cloudsprout.Engine;
 using System.Numerics;
 
-namespace Cloudsprout.Game;
+namespace Cloudsprout.Game.util;
 
 /// <summary>Pushes its rigid body up while its floating point is under the surface of a <see cref="WaterBody"/>.</summary>
 public class Buoyancy : Component, ITriggerEnterHandler, ITriggerStayHandler

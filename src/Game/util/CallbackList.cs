@@ -1,4 +1,4 @@
-namespace Cloudsprout.Game;
+namespace Cloudsprout.Game.util;
 
 /// <summary>
 /// An ordered list of listeners. Invoking walks a snapshot, so a listener may subscribe or

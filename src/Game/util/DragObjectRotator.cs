@@ -1,7 +1,6 @@
 using System.Numerics;
-using Cloudsprout.Engine;
 
-namespace Cloudsprout.Game;
+namespace Cloudsprout.Game.util;
 
 /// <summary>Turns its object about the world's vertical axis while the pointer drags it.</summary>
 public class DragObjectRotator : Component, IPointerPressHandler

@@ -1,4 +1,4 @@
-namespace Cloudsprout.Game;
+namespace Cloudsprout.Game.util;
 
 /// <summary>Short countdown texts for hatching and shop restocking.</summary>
 public static class HandyFormatting

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Cloudsprout.Engine;
 
-namespace Cloudsprout.Game;
+namespace Cloudsprout.Game.util;
 
 /// <summary>Hops its object up and spins it once round, again and again after a pause.</summary>
 public class JumpAndSpinAnimation : Component

@@ -1,6 +1,5 @@
-using Cloudsprout.Engine;
 
-namespace Cloudsprout.Game;
+namespace Cloudsprout.Game.util;
 
 /// <summary>Adjective-and-noun names for new players, and cleaning of typed names.</summary>
 public sealed class RandomNameGenerator : Component

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Cloudsprout.Engine;
 
-namespace Cloudsprout.Game;
+namespace Cloudsprout.Game.util;
 
 /// <summary>
 /// A flat disc or ring band in the object's local XY plane covering <see cref="fillAmount"/> of

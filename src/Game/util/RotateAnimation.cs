@@ -1,7 +1,6 @@
 using System.Numerics;
-using Cloudsprout.Engine;
 
-namespace Cloudsprout.Game;
+namespace Cloudsprout.Game.util;
 
 /// <summary>Sets its object's world Euler angles from curves over time; an axis without a curve keeps its angle.</summary>
 public class RotateAnimation : Component

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Cloudsprout.Engine;
 
-namespace Cloudsprout.Game;
+namespace Cloudsprout.Game.util;
 
 /// <summary>Pulses its object's scale: curve values are offsets added to the starting scale.</summary>
 public class ScaleAnimation : Component

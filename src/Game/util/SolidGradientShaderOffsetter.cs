@@ -1,6 +1,5 @@
-using Cloudsprout.Engine;
 
-namespace Cloudsprout.Game;
+namespace Cloudsprout.Game.util;
 
 /// <summary>Sways the "_Position" of a gradient material: its starting value plus a sine of game time.</summary>
 public class SolidGradientShaderOffsetter : Component

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Cloudsprout.Engine;
 
-namespace Cloudsprout.Game;
+namespace Cloudsprout.Game.util;
 
 /// <summary>Scrolls the texture of its renderer's own material: offset = game time × direction.</summary>
 public class TextureOffsetter : Component

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Cloudsprout.Engine;
 
-namespace Cloudsprout.Game;
+namespace Cloudsprout.Game.util;
 
 /// <summary>Scrolls a raw image's texture rectangle: its corner = game time × direction, its size kept.</summary>
 public class TextureRawImageOffsetter : Component

@@ -1,6 +1,5 @@
-using Cloudsprout.Engine;
 
-namespace Cloudsprout.Game;
+namespace Cloudsprout.Game.util;
 
 /// <summary>A volume of water: tells characters when they wade in and out, and floats bodies with <see cref="Buoyancy"/>.</summary>
 public class WaterBody : Component, ITriggerEnterHandler, ITriggerExitHandler

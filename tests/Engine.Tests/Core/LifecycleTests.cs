@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Cloudsprout.Engine;
 
 namespace Cloudsprout.Engine.Tests.Core;
 

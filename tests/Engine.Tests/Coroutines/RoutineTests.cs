@@ -1,5 +1,4 @@
 using System.Collections;
-using Cloudsprout.Engine;
 
 namespace Cloudsprout.Engine.Tests.Coroutines;
 

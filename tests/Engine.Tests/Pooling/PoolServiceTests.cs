@@ -1,5 +1,4 @@
 using System.Numerics;
-using Cloudsprout.Engine;
 
 namespace Cloudsprout.Engine.Tests.Pooling;
 

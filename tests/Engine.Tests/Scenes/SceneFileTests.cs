@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
-using Cloudsprout.Engine;
 
 namespace Cloudsprout.Engine.Tests.Scenes;
 

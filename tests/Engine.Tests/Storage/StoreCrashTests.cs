@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Cloudsprout.StoreCrashWriter;
 
 namespace Cloudsprout.Engine.Tests.Storage;
 

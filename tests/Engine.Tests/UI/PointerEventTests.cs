@@ -1,4 +1,3 @@
-using Cloudsprout.Engine;
 
 namespace Cloudsprout.Engine.Tests.UI;
 

@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Scenes.Files;
 
 /// <summary>
 /// Finds component types by the names scene files use: the short type name, or the full

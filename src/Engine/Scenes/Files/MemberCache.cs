@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Scenes.Files;
 
 /// <summary>A public field or settable property that a scene file may override.</summary>
 internal sealed class SettableMember

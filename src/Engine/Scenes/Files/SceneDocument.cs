@@ -2,7 +2,7 @@ using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Scenes.Files;
 
 /// <summary>
 /// A scene file opened for editing: authoring commands change an entry's field values and

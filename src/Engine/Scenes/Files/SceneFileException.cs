@@ -1,4 +1,4 @@
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Scenes.Files;
 
 /// <summary>A scene file that cannot be read or built; the message names the file and the entry.</summary>
 public sealed class SceneFileException : Exception

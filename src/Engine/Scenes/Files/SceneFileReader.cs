@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Scenes.Files;
 
 /// <summary>
 /// Reads a scene file into a <see cref="ScenePlan"/>, checking every template, component

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Scenes.Files;
 
 /// <summary>A scene file read and checked: what to build for each entry, in file order.</summary>
 internal sealed class ScenePlan(string filePath, PlannedEntry[] entries)

@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
 
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Scenes.Files;
 
 /// <summary>Builds the JSON shapes for references between entries, for authoring commands that fill lists.</summary>
 public static class SceneValue

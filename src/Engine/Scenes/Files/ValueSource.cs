@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Engine.Scenes.Files;
 
 /// <summary>The objects a scene file's entries became, for resolving references between them.</summary>
 internal interface IEntryObjects

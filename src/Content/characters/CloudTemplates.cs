@@ -1,0 +1,75 @@
+using System.Numerics;
+
+namespace Cloudsprout.Content.characters;
+
+/// <summary>
+/// The "PlayerCloud" object, placed in a level under the player avatar at its resting place
+/// (behind and above the shoulder), at its empty size. Children: "Puffs" (the spheres), "SitPivot" (the seat on
+/// top), "Rain", "WaterTornado", "Puff" and "Lightning" (particles) and "Slurp" (the drinking
+/// sound). The root's trigger sphere is what the player taps to pour the cloud out.
+/// </summary>
+public static class CloudTemplates
+{
+    public const string PlayerCloud = "PlayerCloud";
+
+    private const float TapRadius = 0.8f;
+    /// <summary>A full turn every 1.2 s.</summary>
+    private static readonly Vector3 TornadoSpin = new(0f, 300f, 0f);
+
+    public static void Register(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        world.Templates.Register(PlayerCloud, BuildCloud);
+    }
+
+    private static void BuildCloud(GameObject root)
+    {
+        var cloud = root.AddComponent<PlayerCloud>();
+        // The cloud sizes itself only from its first pour: start it small, as an empty one looks.
+        root.Transform.LocalScale = new Vector3(cloud.emptyScale);
+        var tap = root.AddComponent<SphereCollider>();
+        tap.Radius = TapRadius;
+        // A trigger, so the resting cloud never blocks the player walking under it.
+        tap.IsTrigger = true;
+
+        var puffs = Child(root, "Puffs", Vector3.Zero).AddComponent<MeshRenderer>();
+        puffs.Mesh = CloudArt.Cloud;
+        puffs.SharedMaterial = CloudArt.NewCloudMaterial();
+
+        cloud.sitPivot = Child(root, "SitPivot", new Vector3(0f, 0.6f, 0f)).Transform;
+
+        var rain = Child(root, "Rain", new Vector3(0f, -0.3f, 0f));
+        rain.Transform.LocalRotation = MathEx.Euler(90f, 0f, 0f); // emits along +z: downward
+        cloud.rainParticle = rain.AddComponent<ParticleSystem>();
+        CloudArt.Rain(cloud.rainParticle);
+
+        var tornado = Child(root, "WaterTornado", new Vector3(0f, -3f, 0f));
+        var funnel = Child(tornado, "Funnel", Vector3.Zero);
+        funnel.Transform.LocalRotation = MathEx.Euler(-90f, 0f, 0f); // emits along +z: upward
+        cloud.waterTornado = funnel.AddComponent<ParticleSystem>();
+        CloudArt.WaterTornado(cloud.waterTornado);
+        tornado.AddComponent<Rotator>().rotation = TornadoSpin;
+
+        cloud.cloudPuff = Child(root, "Puff", Vector3.Zero).AddComponent<ParticleSystem>();
+        CloudArt.Puff(cloud.cloudPuff);
+
+        cloud.lightningParticle = Child(root, "Lightning", Vector3.Zero).AddComponent<ParticleSystem>();
+        CloudArt.Lightning(cloud.lightningParticle);
+
+        cloud.slurpAudio = Child(root, "Slurp", Vector3.Zero).AddComponent<AudioSource>();
+        cloud.slurpAudio.Clip = SlurpSound.Shared;
+        cloud.slurpAudio.Loop = true;
+
+        var tint = root.AddComponent<CloudTint>();
+        tint.cloud = cloud;
+        tint.puffs = puffs;
+    }
+
+    private static GameObject Child(GameObject parent, string name, Vector3 localPosition)
+    {
+        var go = new GameObject(parent.World, name);
+        go.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        go.Transform.LocalPosition = localPosition;
+        return go;
+    }
+}

@@ -1,0 +1,19 @@
+
+namespace Cloudsprout.Content.level;
+
+/// <summary>The level colours, one shared material each so the renderer batches them.</summary>
+internal static class LevelPalette
+{
+    public static readonly Material Sand = Flat("Sand", "#C9A27A");
+    public static readonly Material Clay = Flat("Clay", "#B08A62");
+    public static readonly Material Meadow = Flat("Meadow", "#9CCB7E");
+    public static readonly Material Rock = Flat("Rock", "#A59C92");
+    public static readonly Material RockDark = Flat("RockDark", "#8C8379");
+    public static readonly Material Bark = Flat("Bark", "#8A5A3B");
+    public static readonly Material Leaves = Flat("Leaves", "#5DB04F");
+    public static readonly Material LeavesDark = Flat("LeavesDark", "#3E8E41");
+    public static readonly Material Wood = Flat("Wood", "#D9824B");
+    public static readonly Material Stone = Flat("Stone", "#E3D3BC");
+
+    private static Material Flat(string name, string hex) => new(name, Color.FromHex(hex));
+}

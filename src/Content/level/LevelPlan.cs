@@ -1,0 +1,42 @@
+using System.Numerics;
+
+namespace Cloudsprout.Content.level;
+
+/// <summary>A prop placed by hand: a template, where, which way, how big.</summary>
+public readonly record struct PropPlacement(string Template, float X, float Z, float Yaw = 0f, float Scale = 1f);
+
+/// <summary>A lake, optionally with a pump beside it.</summary>
+public readonly record struct LakePlacement(float X, float Z, float Yaw = 0f, Vector2? Pump = null);
+
+/// <summary>
+/// A round fenced pen around part of a field, closed by a gate at <paramref name="GateAngle"/>
+/// (degrees, 0 along +x, 90 along +z) that opens when the drop-off point in front of it is paid.
+/// </summary>
+public readonly record struct PenPlacement(float X, float Z, float Radius, float GateAngle, int Cost);
+/// <summary>The exit plane: where it stands and which way its nose (and runway) points.</summary>
+public readonly record struct ExitPlacement(float X, float Z, float Yaw = 0f);
+
+/// <summary>Everything a level file holds, before it is written: the hand-made layout of one level.</summary>
+public sealed class LevelPlan
+{
+    public required string Name { get; init; }
+    public required uint Seed { get; init; }
+    public required string ManagerTemplate { get; init; }
+    /// <summary>Where the player starts; the level manager stands here, so the restore grows outwards from it.</summary>
+    public required Vector2 Start { get; init; }
+    public required Vector2 GroundMin { get; init; }
+    public required Vector2 GroundMax { get; init; }
+    /// <summary>Distance between neighbouring growables.</summary>
+    public float Spacing { get; init; } = 0.85f;
+    /// <summary>One growable in this many grows those around it.</summary>
+    public int GrowAroundEvery { get; init; } = 90;
+    /// <summary>The plane that ends the level; keep its runway (from 4 behind to 13 ahead, 5 wide) clear of fields and props.</summary>
+    public ExitPlacement? Exit { get; init; }
+    public List<FieldShape> Fields { get; } = new();
+    public List<LakePlacement> Lakes { get; } = new();
+    public List<Vector2> WateringTargets { get; } = new();
+    public List<PropPlacement> Props { get; } = new();
+    /// <summary>Where the shop stands, its counter facing −z (toward the camera); none when the level has no shop.</summary>
+    public Vector2? Shop { get; init; }
+    public List<PenPlacement> Pens { get; } = new();
+}

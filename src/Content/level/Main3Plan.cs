@@ -1,0 +1,65 @@
+using System.Numerics;
+
+namespace Cloudsprout.Content.level;
+
+/// <summary>
+/// The third main level, "the ring": a great ring of meadow around a pumped pond, opened by a
+/// gap to the south, with two wing fields to the north and a field split by a lane in front of
+/// the start. Lakes to the west and east refill the cloud on the way round.
+/// </summary>
+internal static class Main3Plan
+{
+    public static LevelPlan Build()
+    {
+        var plan = new LevelPlan
+        {
+            Name = "Main3",
+            Seed = 2403,
+            ManagerTemplate = LevelTemplates.LevelManagerCloudHop,
+            Start = new Vector2(0f, -36f),
+            GroundMin = new Vector2(-46f, -46f),
+            GroundMax = new Vector2(46f, 52f),
+            Spacing = 0.8f,
+            GrowAroundEvery = 120,
+            // east of the start, facing the split field
+            Shop = new Vector2(8f, -37f),
+            // west of the start, runway running east toward it
+            Exit = new ExitPlacement(-17f, -38f, 90f),
+        };
+
+        plan.Fields.Add(new FieldShape()
+            .Add(new Blob(0f, 6f, 22f, 18f))
+            .Cut(new Blob(0f, 6f, 11f, 8f))
+            // the way in to the pond
+            .Cut(new Blob(0f, -9f, 1.8f, 5f)));
+        plan.Fields.Add(new FieldShape().Add(new Blob(-30f, 34f, 10f, 9f, 15f)).Cut(Blob.Circle(-31f, 35f, 2f)));
+        plan.Fields.Add(new FieldShape().Add(new Blob(30f, 34f, 10f, 9f, -15f)));
+        plan.Fields.Add(new FieldShape()
+            .Add(new Blob(0f, -26f, 16f, 6f))
+            .Cut(new Blob(0f, -26f, 1.6f, 7f)));
+
+        plan.Lakes.Add(new LakePlacement(0f, 6f, 0f, Pump: new Vector2(5f, 2f)));
+        plan.Lakes.Add(new LakePlacement(-34f, 0f, 90f));
+        plan.Lakes.Add(new LakePlacement(34f, 0f, 90f, Pump: new Vector2(29f, -6f)));
+        plan.WateringTargets.Add(new Vector2(0f, 44f));
+        plan.WateringTargets.Add(new Vector2(-36f, -28f));
+        plan.WateringTargets.Add(new Vector2(36f, -28f));
+
+        plan.Props.AddRange(
+        [
+            new(PropTemplates.Bush, -6f, 10f, 30f, 1.2f),
+            new(PropTemplates.Bush, 6.5f, 9.5f, 150f),
+            new(PropTemplates.Tree, -5f, 2f, 80f, 1.1f),
+            new(PropTemplates.Tree, -31f, 35f, 45f, 1.2f),
+            new(PropTemplates.Rock, -22f, 22f, 10f, 1.4f),
+            new(PropTemplates.Rock, 22f, 22f, 130f, 1.3f),
+            new(PropTemplates.Rock, 0f, 30f, 60f, 1.2f),
+            new(PropTemplates.Rock, -20f, -14f, 95f),
+            new(PropTemplates.Rock, 20f, -14f, 15f, 1.1f),
+        ]);
+        for (int i = 0; i < 5; i++) plan.Props.Add(new(PropTemplates.PathStone, 0.4f * (i % 2), -32f + i * 1.8f, i * 53f));
+
+        Tutorial1Plan.AddBorderTrees(plan, 5f);
+        return plan;
+    }
+}

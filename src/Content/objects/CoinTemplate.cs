@@ -1,0 +1,22 @@
+
+namespace Cloudsprout.Content.objects;
+
+/// <summary>The "CoinPickup" effect: a gold coin that spins on a child, so the root's pose is the coin's place alone.</summary>
+internal static class CoinTemplate
+{
+    public static void Register(World world, ObjectMaterials materials)
+    {
+        var mesh = PropMeshes.Coin();
+        world.Templates.Register(ObjectTemplates.CoinPickup, root => Build(root, materials, mesh));
+    }
+
+    private static void Build(GameObject root, ObjectMaterials materials, Mesh mesh)
+    {
+        var coin = root.AddComponent<CoinPickup>();
+        // A coin dropped while the player rides waits for the landing; it leaves only when collected.
+        coin.autoDespawn = false;
+        var spin = ObjectParts.Child(root, "Spin", new System.Numerics.Vector3(0f, 0.3f, 0f));
+        ObjectParts.AddRenderer(spin, mesh, materials.Props);
+        coin.rotator = spin.AddComponent<Rotator>();
+    }
+}

@@ -1,0 +1,63 @@
+using System.Numerics;
+
+namespace Cloudsprout.Content.objects;
+
+/// <summary>Bare spots that grow into grass, flowers that sprout in it, and bushes that grow what is around them.</summary>
+internal static class PlantTemplates
+{
+    public static void Register(World world, ObjectMaterials materials)
+    {
+        var flowers = new[]
+        {
+            RegisterFlower(world, materials, ObjectTemplates.FlowerPink, ObjectPalette.FlowerPink, ObjectPalette.FlowerHeart),
+            RegisterFlower(world, materials, ObjectTemplates.FlowerYellow, ObjectPalette.FlowerYellow, ObjectPalette.FlowerHeartDark),
+            RegisterFlower(world, materials, ObjectTemplates.FlowerWhite, ObjectPalette.FlowerWhite, ObjectPalette.FlowerHeart),
+            RegisterFlower(world, materials, ObjectTemplates.FlowerLilac, ObjectPalette.FlowerLilac, ObjectPalette.FlowerYellow),
+        };
+        var bare = PlantMeshes.BareSpot();
+        var tuft = PlantMeshes.GrassTuft();
+        world.Templates.Register(ObjectTemplates.GrassPatch, root => BuildGrass(root, materials, bare, tuft, flowers, 0.08f));
+        world.Templates.Register(ObjectTemplates.FlowerPatch, root => BuildGrass(root, materials, bare, tuft, flowers, 0.6f));
+
+        var bigBare = PlantMeshes.BareSpot(0.6f);
+        var bush = PlantMeshes.Bush();
+        world.Templates.Register(ObjectTemplates.BurstBush, root => BuildBush(root, materials, bigBare, bush));
+    }
+
+    private static Template RegisterFlower(World world, ObjectMaterials materials, string name, Color petals, Color heart)
+    {
+        var mesh = PlantMeshes.Flower(petals, heart, name);
+        return world.Templates.Register(name, root => ObjectParts.AddRenderer(root, mesh, materials.Foliage, castShadows: false));
+    }
+
+    private static void BuildGrass(GameObject root, ObjectMaterials materials, Mesh bare, Mesh tuft, Template[] flowers, float flowerChance)
+    {
+        ObjectParts.AddRainTarget(root, radius: 0.3f, height: 0.15f);
+        ObjectParts.AddRenderer(ObjectParts.Child(root, "Bare"), bare, materials.GroundMark, castShadows: false);
+        var plant = root.AddComponent<Plant>();
+        // Grass takes shadows but casts none: thousands of tufts would only speckle the ground.
+        plant.rend = ObjectParts.AddRenderer(ObjectParts.Child(root, "Grass"), tuft, materials.Foliage, castShadows: false);
+        plant.pop = AddPop(plant.rend);
+        plant.flowerSpawnChance = flowerChance;
+        plant.flowerTemplates = flowers;
+    }
+
+    // Resting until the plant grows, so thousands of plants cost nothing per frame.
+    private static ScalePop AddPop(MeshRenderer visual)
+    {
+        var pop = visual.GameObject.AddComponent<ScalePop>();
+        pop.Enabled = false;
+        return pop;
+    }
+
+    private static void BuildBush(GameObject root, ObjectMaterials materials, Mesh bare, Mesh bush)
+    {
+        ObjectParts.AddRainTarget(root, radius: 0.5f, height: 0.3f);
+        ObjectParts.AddRenderer(ObjectParts.Child(root, "Bare"), bare, materials.GroundMark, castShadows: false);
+        var plant = root.AddComponent<Plant>();
+        plant.rend = ObjectParts.AddRenderer(ObjectParts.Child(root, "Bush", new Vector3(0f, 0.02f, 0f)), bush, materials.Props);
+        plant.pop = AddPop(plant.rend);
+        plant.growAround = true;
+        plant.growAroundRadius = 2f;
+    }
+}

@@ -1,0 +1,78 @@
+using System.Numerics;
+
+namespace Cloudsprout.Content.objects;
+
+/// <summary>
+/// The pond of a lake: a water surface with a lighter rim, the sandy bank round it and the wet
+/// clay bed under it. The bank's inner slope covers the surface's edge, so the pool visibly
+/// shrinks as the surface sinks.
+/// </summary>
+internal static class WaterMeshes
+{
+    public const int Segments = 24;
+    public const float PondRadius = 3f;
+
+    /// <summary>Height of the full surface above the lake's root; the bed lies <see cref="BedDepth"/> lower.</summary>
+    public const float SurfaceHeight = 0.3f;
+    public const float BedDepth = 0.28f;
+
+    public static Mesh Surface()
+    {
+        var b = new MeshBuilder();
+        b.Color = ObjectPalette.WaterDeep;
+        int centre = b.AddVertex(Vector3.Zero, Vector3.UnitY);
+        (float Radius, Color Color)[] rings = [(0.6f, ObjectPalette.Water), (0.9f, ObjectPalette.Water), (1.02f, ObjectPalette.WaterRim)];
+        foreach (var (radius, color) in rings)
+        {
+            b.Color = color;
+            for (int i = 0; i < Segments; i++)
+            {
+                float a = i / (float)Segments * MathF.Tau;
+                float r = radius * PondRadius * Shore(a);
+                b.AddVertex(new Vector3(MathF.Sin(a) * r, 0f, MathF.Cos(a) * r), Vector3.UnitY);
+            }
+        }
+        for (int i = 0; i < Segments; i++) b.AddFacingTriangle(centre, centre + 1 + i, centre + 1 + (i + 1) % Segments);
+        for (int ring = 0; ring < rings.Length - 1; ring++)
+        for (int i = 0; i < Segments; i++)
+        {
+            int inner = centre + 1 + ring * Segments, outer = inner + Segments;
+            int j = (i + 1) % Segments;
+            b.AddFacingQuad(inner + i, outer + i, outer + j, inner + j);
+        }
+        return b.ToMesh("PondSurface");
+    }
+
+    public static Mesh Bank()
+    {
+        var b = new MeshBuilder();
+        float bed = SurfaceHeight - BedDepth;
+        (float, float, Color)[] profile =
+        [
+            (0.84f * PondRadius, bed, ObjectPalette.WetClay),
+            (1.05f * PondRadius, SurfaceHeight + 0.1f, ObjectPalette.ShoreSand),
+            (1.15f * PondRadius, SurfaceHeight + 0.12f, ObjectPalette.ShoreSand),
+            (1.38f * PondRadius, 0f, ObjectPalette.Sand),
+        ];
+        MeshShapes.Revolve(b, Shore, Segments, profile);
+        return b.ToMesh("PondBank", flatShading: true);
+    }
+
+    public static Mesh Bed()
+    {
+        var b = new MeshBuilder();
+        MeshShapes.Fan(b, a => 0.9f * PondRadius * Shore(a), Segments, SurfaceHeight - BedDepth - 0.01f, ObjectPalette.WetClay, ObjectPalette.DryClay);
+        return b.ToMesh("PondBed");
+    }
+
+    /// <summary>A square sheet of open water for deep water volumes.</summary>
+    public static Mesh Sheet(float width, float depth)
+    {
+        var b = new MeshBuilder().WithColor(ObjectPalette.Water);
+        b.AddPlane(width, depth, 4, 4);
+        return b.ToMesh("WaterSheet");
+    }
+
+    // The pond's outline: round with soft bays, the same for surface, bank and bed.
+    private static float Shore(float angle) => 1f + 0.07f * MathF.Sin(3f * angle + 0.5f) + 0.04f * MathF.Sin(5f * angle + 1.7f);
+}

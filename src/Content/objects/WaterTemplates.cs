@@ -1,0 +1,82 @@
+using System.Numerics;
+
+namespace Cloudsprout.Content.objects;
+
+/// <summary>Lakes the cloud drinks from, pumps that refill them, deep water and things that float in it.</summary>
+internal static class WaterTemplates
+{
+    // 6 × 2.2 × 6 holds a store of 9: three full clouds before the lake needs to refill.
+    private static readonly Vector3 LakeVolume = new(6f, 2.2f, 6f);
+
+    public static void Register(World world, ObjectMaterials materials)
+    {
+        var surface = WaterMeshes.Surface();
+        var bank = WaterMeshes.Bank();
+        var bed = WaterMeshes.Bed();
+        world.Templates.Register(ObjectTemplates.Lake, root => BuildLake(root, materials, surface, bank, bed));
+
+        var pump = PropMeshes.Pump();
+        world.Templates.Register(ObjectTemplates.Pump, root => BuildPump(root, materials, pump));
+
+        var sheet = WaterMeshes.Sheet(4f, 4f);
+        world.Templates.Register(ObjectTemplates.DeepWater, root => BuildDeepWater(root, materials, sheet));
+
+        var buoy = PropMeshes.Buoy();
+        world.Templates.Register(ObjectTemplates.Buoy, root => BuildBuoy(root, materials, buoy));
+    }
+
+    private static void BuildLake(GameObject root, ObjectMaterials materials, Mesh surface, Mesh bank, Mesh bed)
+    {
+        var station = root.AddComponent<RefillStation>();
+        station.box = ObjectParts.AddTriggerBox(root, LakeVolume, new Vector3(0f, 0.1f, 0f));
+        station.deepestPoint = -WaterMeshes.BedDepth;
+        ObjectParts.AddRenderer(ObjectParts.Child(root, "Bank"), bank, materials.Props);
+        ObjectParts.AddRenderer(ObjectParts.Child(root, "Bed"), bed, materials.GroundMark, castShadows: false);
+        // The surface moves within this pivot: full at its origin, empty down at the bed.
+        var pivot = ObjectParts.Child(root, "SurfacePivot", new Vector3(0f, WaterMeshes.SurfaceHeight, 0f));
+        var water = ObjectParts.Child(pivot, "Water");
+        ObjectParts.AddRenderer(water, surface, materials.Water, castShadows: false);
+        station.levelPlane = water.Transform;
+    }
+
+    private static void BuildPump(GameObject root, ObjectMaterials materials, Mesh pump)
+    {
+        var refiller = root.AddComponent<Refiller>();
+        ObjectParts.AddTriggerBox(root, new Vector3(1.6f, 2f, 1.6f), new Vector3(0f, 1f, 0f));
+        ObjectParts.AddRenderer(ObjectParts.Child(root, "Model"), pump, materials.Props);
+        // Drops fall from the spout while someone works the pump; the cone points down.
+        var spout = ObjectParts.Child(root, "Splash", new Vector3(0f, 0.76f, 0.37f));
+        spout.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        var splash = spout.AddComponent<ParticleSystem>();
+        splash.PlayOnAwake = false;
+        splash.EmissionRate = 30f;
+        splash.StartLifetime = new ParticleRange(0.35f, 0.5f);
+        splash.StartSpeed = new ParticleRange(0.8f, 1.4f);
+        splash.StartSize = new ParticleRange(0.06f, 0.11f);
+        splash.StartColor = ObjectPalette.WaterRim;
+        splash.GravityModifier = 1f;
+        splash.ConeAngle = 12f;
+        splash.ShapeRadius = 0.03f;
+        splash.Material = materials.Splash;
+        refiller.particle = splash;
+    }
+
+    private static void BuildDeepWater(GameObject root, ObjectMaterials materials, Mesh sheet)
+    {
+        var body = root.AddComponent<WaterBody>();
+        body.coll = ObjectParts.AddTriggerBox(root, new Vector3(4f, 2f, 4f), new Vector3(0f, -1f, 0f));
+        ObjectParts.AddRenderer(ObjectParts.Child(root, "Surface"), sheet, materials.Water, castShadows: false);
+    }
+
+    private static void BuildBuoy(GameObject root, ObjectMaterials materials, Mesh ball)
+    {
+        var body = root.AddComponent<RigidBody>();
+        body.Drag = 1.5f;
+        var sphere = root.AddComponent<SphereCollider>();
+        sphere.Radius = 0.35f;
+        var buoyancy = root.AddComponent<Buoyancy>();
+        buoyancy.rb = body;
+        buoyancy.coll = sphere;
+        ObjectParts.AddRenderer(ObjectParts.Child(root, "Ball"), ball, materials.Props);
+    }
+}

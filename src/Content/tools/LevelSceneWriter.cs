@@ -1,0 +1,230 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text.Json.Nodes;
+
+namespace Cloudsprout.Content.tools;
+
+/// <summary>
+/// Turns a <see cref="LevelPlan"/> into a level scene file: the fixed rig (manager, player with
+/// its cloud, camera, light, effects), the exit plane, ground and walls, lakes and pumps, watering
+/// targets, props, the shop and the fenced pens with their gates and drop-off points,
+/// soil under the fields and the growables, then runs "Auto Populate" on it. The same plan and
+/// seed always give the same file. <c>tiles</c> repeats the level's ground on a square grid
+/// (for the benchmark's bigger fields).
+/// </summary>
+public static class LevelSceneWriter
+{
+    private const float SoilCell = 4f;
+    private const float SoilDiameter = 5.6f;
+    private const float WallHeight = 4f;
+    /// <summary>One growable in this many is a patch that flowers more often.</summary>
+    private const int FlowerEvery = 9;
+    private const float FenceLength = 2f;
+    /// <summary>The room a pen's fence leaves for its gate, a little more than the gate is wide.</summary>
+    private const float PenGateGap = 4.4f;
+    /// <summary>How far outside its gate a pen's drop-off point lies.</summary>
+    private const float PenPointDistance = 3f;
+
+    public static string Write(LevelPlan plan, World templates, int tiles = 1)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(tiles, 1);
+        var scene = new SceneJson();
+        var size = plan.GroundMax - plan.GroundMin;
+        var start = new Vector3(plan.Start.X, 0f, plan.Start.Y);
+
+        scene.Add(plan.ManagerTemplate, start, "levelManager")
+            .Components(nameof(LevelManager), new JsonObject { ["gameCamera"] = "camera", ["player"] = "player", ["eggTemplate"] = SharedTemplateNames.Egg });
+        scene.Add(SharedTemplateNames.EffectsManager, Vector3.Zero, "effects");
+        scene.Add(LevelTemplates.Light, new Vector3(0f, 20f, 0f), "sun");
+        scene.Add(LevelTemplates.Camera, start + LevelTemplates.CameraOffset, "camera")
+            .Components(nameof(FollowTarget), new JsonObject { ["target"] = "player" });
+        scene.Add(SharedTemplateNames.Player, start + new Vector3(0f, 0.05f, 0f), "player");
+
+        if (plan.Exit is ExitPlacement exit)
+            scene.Add(ExitTemplates.ExitPlane, new Vector3(exit.X, 0f, exit.Z), "exit").Yaw(exit.Yaw);
+
+        var min = plan.GroundMin;
+        var max = plan.GroundMin + size * tiles;
+        WriteGround(scene, min, max);
+
+        var random = new LevelRandom(plan.Seed);
+        for (int tx = 0; tx < tiles; tx++)
+        for (int tz = 0; tz < tiles; tz++)
+        {
+            var offset = new Vector2(tx * size.X, tz * size.Y);
+            string suffix = tiles == 1 ? "" : $"_{tx}_{tz}";
+            WriteFeatures(scene, plan, offset, suffix);
+            WriteFields(scene, plan, offset, suffix, random);
+        }
+
+        var document = SceneDocument.Parse(scene.ToJson(), plan.Name + ".json");
+        LevelAutoPopulate.Run(document, templates);
+        return OneEntryPerLine(document.ToJson());
+    }
+
+    /// <summary>Each entry on a line of its own: a third of the indented size, and diffs still show which entries changed.</summary>
+    private static string OneEntryPerLine(string json)
+    {
+        var objects = JsonNode.Parse(json)!["objects"]!.AsArray();
+        var text = new System.Text.StringBuilder("{\"objects\": [\n");
+        for (int i = 0; i < objects.Count; i++)
+            text.Append("  ").Append(objects[i]!.ToJsonString()).Append(i + 1 < objects.Count ? ",\n" : "\n");
+        return text.Append("]}\n").ToString();
+    }
+
+    private static void WriteGround(SceneJson scene, Vector2 min, Vector2 max)
+    {
+        var centre = (min + max) * 0.5f;
+        var size = max - min;
+        const float margin = 30f;
+        scene.Add(LevelTemplates.Ground, new Vector3(centre.X, 0f, centre.Y), "ground")
+            .Scale(new Vector3(size.X + margin * 2f, 1f, size.Y + margin * 2f));
+        // Invisible walls just inside the edges keep the player on the level.
+        scene.Add(LevelTemplates.Wall, new Vector3(centre.X, WallHeight / 2f, min.Y - 0.5f), "wallSouth").Scale(new Vector3(size.X + 2f, WallHeight, 1f));
+        scene.Add(LevelTemplates.Wall, new Vector3(centre.X, WallHeight / 2f, max.Y + 0.5f), "wallNorth").Scale(new Vector3(size.X + 2f, WallHeight, 1f));
+        scene.Add(LevelTemplates.Wall, new Vector3(min.X - 0.5f, WallHeight / 2f, centre.Y), "wallWest").Scale(new Vector3(1f, WallHeight, size.Y + 2f));
+        scene.Add(LevelTemplates.Wall, new Vector3(max.X + 0.5f, WallHeight / 2f, centre.Y), "wallEast").Scale(new Vector3(1f, WallHeight, size.Y + 2f));
+    }
+
+    private static void WriteFeatures(SceneJson scene, LevelPlan plan, Vector2 offset, string suffix)
+    {
+        for (int i = 0; i < plan.Lakes.Count; i++)
+        {
+            var lake = plan.Lakes[i];
+            string id = $"lake{i + 1}{suffix}";
+            scene.Add(SharedTemplateNames.Lake, new Vector3(lake.X + offset.X, 0f, lake.Z + offset.Y), id).Yaw(lake.Yaw);
+            if (lake.Pump is Vector2 pump)
+                scene.Add(SharedTemplateNames.Pump, new Vector3(pump.X + offset.X, 0f, pump.Y + offset.Y), $"pump{i + 1}{suffix}")
+                    .Components(nameof(Refiller), new JsonObject { ["station"] = id });
+        }
+        for (int i = 0; i < plan.WateringTargets.Count; i++)
+        {
+            var at = plan.WateringTargets[i] + offset;
+            scene.Add(SharedTemplateNames.WateringTarget, new Vector3(at.X, 0f, at.Y), $"watering{i + 1}{suffix}");
+        }
+        for (int i = 0; i < plan.Props.Count; i++)
+        {
+            var prop = plan.Props[i];
+            var entry = scene.Add(prop.Template, new Vector3(prop.X + offset.X, 0f, prop.Z + offset.Y), null).Yaw(prop.Yaw);
+            if (prop.Scale != 1f) entry.Scale(new Vector3(prop.Scale));
+        }
+        if (plan.Shop is Vector2 shop) scene.Add(ShopTemplates.Shop, new Vector3(shop.X + offset.X, 0f, shop.Y + offset.Y), $"shop{suffix}");
+        for (int i = 0; i < plan.Pens.Count; i++) WritePen(scene, plan.Pens[i], offset, $"{i + 1}{suffix}");
+    }
+
+    /// <summary>The drop-off point, then the gate that it opens, then the fence ring around the rest of the pen.</summary>
+    private static void WritePen(SceneJson scene, PenPlacement pen, Vector2 offset, string suffix)
+    {
+        var centre = new Vector2(pen.X, pen.Z) + offset;
+        Vector3 OnRing(float degrees, float radius)
+        {
+            float a = degrees * MathEx.Deg2Rad;
+            return new Vector3(centre.X + MathF.Cos(a) * radius, 0f, centre.Y + MathF.Sin(a) * radius);
+        }
+        // a piece along the ring turns its length (x) along the tangent and its front (−z) outwards
+        static float Tangent(float degrees) => -degrees - 90f;
+
+        string point = $"dropOff{suffix}";
+        scene.Add(ShopTemplates.CoinDropOff, OnRing(pen.GateAngle, pen.Radius + PenPointDistance), point)
+            .Components(nameof(CoinPurchaseTrigger), new JsonObject { [nameof(CoinPurchaseTrigger.Cost)] = pen.Cost });
+        scene.Add(ShopTemplates.PaidGate, OnRing(pen.GateAngle, pen.Radius), $"gate{suffix}").Yaw(Tangent(pen.GateAngle))
+            .Components(nameof(PaidGate), new JsonObject { [nameof(PaidGate.point)] = point });
+
+        float gateSpan = 2f * MathF.Asin(MathF.Min(1f, PenGateGap * 0.5f / pen.Radius)) * MathEx.Rad2Deg;
+        int pieces = (int)MathF.Round((360f - gateSpan) * MathEx.Deg2Rad * pen.Radius / FenceLength);
+        float step = (360f - gateSpan) / pieces;
+        for (int k = 0; k < pieces; k++)
+        {
+            float a = pen.GateAngle + gateSpan * 0.5f + step * (k + 0.5f);
+            scene.Add(PropTemplates.Fence, OnRing(a, pen.Radius), null).Yaw(MathF.Round(Tangent(a) * 10f) / 10f);
+        }
+    }
+
+    /// <summary>Growables on a jittered triangular grid inside each field, with soil under every occupied cell.</summary>
+    private static void WriteFields(SceneJson scene, LevelPlan plan, Vector2 offset, string suffix, LevelRandom random)
+    {
+        var soil = new SortedDictionary<(int, int), (Vector2 Sum, int Count)>();
+        var points = new List<Vector2>();
+        foreach (var field in plan.Fields)
+        {
+            var (min, max) = field.Extent();
+            float row = plan.Spacing * 0.8660254f;
+            int r = 0;
+            for (float z = min.Y; z <= max.Y; z += row, r++)
+            for (float x = min.X + (r % 2) * plan.Spacing * 0.5f; x <= max.X; x += plan.Spacing)
+            {
+                var p = new Vector2(x + random.Range(-0.2f, 0.2f) * plan.Spacing, z + random.Range(-0.2f, 0.2f) * plan.Spacing);
+                if (!field.Contains(p) || Occupied(points, p, plan.Spacing * 0.5f)) continue;
+                points.Add(p);
+            }
+        }
+
+        for (int i = 0; i < points.Count; i++)
+        {
+            var p = points[i] + offset;
+            bool growAround = plan.GrowAroundEvery > 0 && i % plan.GrowAroundEvery == plan.GrowAroundEvery / 2;
+            var template = growAround ? SharedTemplateNames.GrowAroundPlant
+                : i % FlowerEvery == 3 ? SharedTemplateNames.FlowerGrass : SharedTemplateNames.Grass;
+            scene.Add(template, new Vector3(p.X, 0f, p.Y), $"g{i}{suffix}").Yaw(MathF.Round(random.Range(0f, 359f)));
+            var cell = ((int)MathF.Floor(p.X / SoilCell), (int)MathF.Floor(p.Y / SoilCell));
+            soil[cell] = soil.TryGetValue(cell, out var s) ? (s.Sum + p, s.Count + 1) : (p, 1);
+        }
+
+        int layer = 0;
+        foreach (var (_, (sum, count)) in soil)
+        {
+            var centre = sum / count;
+            // A hair of height between patches keeps overlapping discs from flickering.
+            float y = 0.01f + (layer++ % 8) * 0.002f;
+            float d = SoilDiameter * MathF.Sqrt(MathF.Min(1f, count / 12f) * 0.5f + 0.5f);
+            scene.Add(LevelTemplates.SoilPatch, new Vector3(centre.X, y, centre.Y), null).Scale(new Vector3(d, 1f, d));
+        }
+    }
+
+    // Jitter can push two neighbours together; checking the last few placed is enough on a grid walked in order.
+    private static bool Occupied(List<Vector2> points, Vector2 p, float distance)
+    {
+        for (int i = points.Count - 1; i >= 0 && i >= points.Count - 400; i--)
+            if (Vector2.DistanceSquared(points[i], p) < distance * distance) return true;
+        return false;
+    }
+
+    /// <summary>Entries in writing order; numbers are rounded to centimetres so files stay small and stable.</summary>
+    private sealed class SceneJson
+    {
+        private readonly JsonArray _objects = new();
+
+        public Entry Add(string template, Vector3 position, string? id)
+        {
+            var node = new JsonObject { ["template"] = template };
+            if (id != null) node["id"] = id;
+            node["position"] = Vector(position);
+            _objects.Add(node);
+            return new Entry(node);
+        }
+
+        public string ToJson() => new JsonObject { ["objects"] = _objects }.ToJsonString();
+
+        public static JsonArray Vector(Vector3 v) => new(Round(v.X), Round(v.Y), Round(v.Z));
+
+        private static JsonNode Round(float v) => JsonValue.Create(Math.Round((double)v, 3) is var r && r == 0 ? 0 : r)!;
+    }
+
+    private readonly struct Entry(JsonObject node)
+    {
+        public Entry Components(string type, JsonObject fields)
+        {
+            if (node["components"] is not JsonObject components) node["components"] = components = new JsonObject();
+            components[type] = fields;
+            return this;
+        }
+
+        public Entry Scale(Vector3 scale) { node["scale"] = SceneJson.Vector(scale); return this; }
+
+        public Entry Yaw(float degrees)
+        {
+            if (degrees != 0f) node["rotation"] = SceneJson.Vector(new Vector3(0f, degrees, 0f));
+            return this;
+        }
+    }
+}

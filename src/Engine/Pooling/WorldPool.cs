@@ -1,9 +1,0 @@
-namespace Cloudsprout.Engine;
-
-public sealed partial class World
-{
-    private PoolService? _pool;
-
-    /// <summary>The world's object pools, made on first use.</summary>
-    public PoolService Pool => _pool ??= new PoolService(this);
-}

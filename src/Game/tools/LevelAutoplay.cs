@@ -1,0 +1,272 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace Cloudsprout.Game.tools;
+
+/// <summary>
+/// A bot that plays the loaded level like a player on the joystick: walks to the nearest lake
+/// while the cloud is dry (working its pump first when the lake runs low), drinks until the
+/// cloud is full, then rides it to the nearest bare
+/// growable, sweeping the field patch by patch, and goes back to the water when it runs dry;
+/// once the exit plane opens, it walks in and boards.
+/// It steers through the HUD joystick (pressing it and moving the pointer) when there is one,
+/// else straight through the character's input. Reports progress as it goes.
+/// </summary>
+public sealed class LevelAutoplay : Component
+{
+    public const float ReportInterval = 15f;
+    private const float RetargetInterval = 0.4f;
+    private const float StuckCheckInterval = 0.75f;
+    private const float DetourSeconds = 0.6f;
+    private const int GiveUpAfterStucks = 3;
+    private const float WanderSeconds = 4f;
+    /// <summary>A lake's drinking volume is 6 m square: this close to its middle may already be inside, in a corner.</summary>
+    private const float DrinkingReach = 4.5f;
+    /// <summary>A lake holding less than a cloudful is worth pumping up first.</summary>
+    private const float LowLakeStore = 3f;
+    /// <summary>Pointer distance from where the press began, in pixels: past the rim, so the player goes at full speed.</summary>
+    private const float PointerReach = 110f;
+
+    /// <summary>Where reports go; standard output unless set.</summary>
+    public TextWriter? output;
+
+    private LevelManager? _level;
+    private PlayerAvatar? _player;
+    private CharacterJoystick? _joystick;
+    private List<RefillStation> _lakes = new();
+    private List<Refiller> _pumps = new();
+    private ExitTrigger? _exit;
+    private Growable? _target;
+    private float _retargetIn;
+    private float _reportIn = ReportInterval;
+    private float _stuckCheckIn = StuckCheckInterval;
+    private Vector3 _lastCheckPosition;
+    private float _detourLeft;
+    private Vector2 _detour;
+    private bool _finished;
+    private bool _pressing;
+    private int _stuckCount;
+    private bool _pumping;
+    private Vector2 _pressOrigin;
+
+    /// <summary>Whole percent of the level's growables grown.</summary>
+    public static int GrownPercent => Growable.count > 0 ? (int)(100L * Growable.grownCount / Growable.count) : 0;
+
+    protected override void Update()
+    {
+        if (_finished || !Bind()) return;
+        var player = _player!;
+        float dt = Time.DeltaTime;
+        var position = player.Transform.Position;
+
+        // Once the plane is open, head for it and board.
+        Vector2 steer = _exit != null && _exit.LevelCompleted ? Towards(_exit.Transform.Position, position, 0f)
+            : player.IsFloating ? Ride(position, dt) : Walk(position);
+        steer = AvoidBeingStuck(position, steer, dt);
+        Steer(steer);
+
+        _reportIn -= dt;
+        if (_reportIn <= 0f)
+        {
+            _reportIn = ReportInterval;
+            Report(position);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_level != null) Finish();
+    }
+
+    /// <summary>Finds the level's pieces once they exist; false while the level is still loading or restoring.</summary>
+    private bool Bind()
+    {
+        var level = LevelManager.Instance;
+        if (level == null || level.player == null || LevelManager.IsLoadingLevelState) return false;
+        if (level == _level) return true;
+        _level = level;
+        _player = level.player;
+        _joystick = GameManager.Instance?.gameUi?.hudUi?.joystick;
+        _lakes = World.FindObjectsOfType<RefillStation>();
+        _pumps = World.FindObjectsOfType<Refiller>();
+        _exit = World.FindObjectOfType<ExitTrigger>();
+        _target = null;
+        _lastCheckPosition = _player.Transform.Position;
+        Write("autoplay: " + Growable.count.ToString(CultureInfo.InvariantCulture) + " growables, " + _lakes.Count.ToString(CultureInfo.InvariantCulture) + " lakes");
+        return true;
+    }
+
+    /// <summary>Dry: walk into the nearest lake; when it is nearly empty and has a pump, work the pump first.</summary>
+    private Vector2 Walk(Vector3 position)
+    {
+        var lake = NearestLake(position);
+        if (lake == null) return Vector2.Zero;
+        var pump = PumpOf(lake);
+        if (pump != null)
+        {
+            if (lake.currentFuel < LowLakeStore) _pumping = true;
+            if (lake.currentFuel >= lake.maxFuelCapacity * 0.9f) _pumping = false;
+            if (_pumping) return Towards(pump.Transform.Position, position, 0.4f);
+        }
+        return Towards(lake.Transform.Position, position, 1f);
+    }
+
+    private static Vector2 Towards(Vector3 target, Vector3 position, float arrived)
+    {
+        var to = target - position;
+        var flat = new Vector2(to.X, to.Z);
+        return flat.Length() < arrived ? Vector2.Zero : Vector2.Normalize(flat);
+    }
+
+    private Refiller? PumpOf(RefillStation lake)
+    {
+        foreach (var pump in _pumps)
+            if (pump != null && !pump.IsDestroyed && pump.station == lake) return pump;
+        return null;
+    }
+
+    /// <summary>Standing in a lake that still has water while the cloud has room.</summary>
+    private bool Drinking(Vector3 position, PlayerCloud cloud)
+    {
+        if (cloud.Fuel >= cloud.FuelCapacity * 0.98f) return false;
+        var lake = NearestLake(position);
+        if (lake == null || lake.currentFuel <= 0.05f) return false;
+        var to = lake.Transform.Position - position;
+        return new Vector2(to.X, to.Z).Length() < DrinkingReach;
+    }
+
+    private Vector2 Ride(Vector3 position, float dt)
+    {
+        // Still at the lake and not full yet: walk on to its middle and keep drinking.
+        if (Drinking(position, _player!.cloud!)) return Walk(position);
+
+        _retargetIn -= dt;
+        if (_target == null || _target.IsDestroyed || _target.Grown || _retargetIn <= 0f)
+        {
+            _retargetIn = RetargetInterval;
+            _target = NearestBare(position);
+        }
+        if (_target == null)
+        {
+            Finish();
+            return Vector2.Zero;
+        }
+        var to = _target.Transform.Position - position;
+        var flat = new Vector2(to.X, to.Z);
+        return flat.LengthSquared() > 1e-6f ? Vector2.Normalize(flat) : Vector2.Zero;
+    }
+
+    /// <summary>A wall or rock in the way: sidestep for a moment.</summary>
+    private Vector2 AvoidBeingStuck(Vector3 position, Vector2 steer, float dt)
+    {
+        if (_detourLeft > 0f)
+        {
+            _detourLeft -= dt;
+            return _detour;
+        }
+        _stuckCheckIn -= dt;
+        if (_stuckCheckIn > 0f) return steer;
+        _stuckCheckIn = StuckCheckInterval;
+        var moved = position - _lastCheckPosition;
+        _lastCheckPosition = position;
+        if (steer == Vector2.Zero || new Vector2(moved.X, moved.Z).Length() > 0.5f)
+        {
+            _stuckCount = 0;
+            return steer;
+        }
+        // Blocked again and again: the nearest bare spot lies behind something; head somewhere else for a while.
+        if (++_stuckCount >= GiveUpAfterStucks && _player!.IsFloating)
+        {
+            _stuckCount = 0;
+            _target = RandomBare();
+            _retargetIn = WanderSeconds;
+        }
+        float side = World.Random.Value < 0.5f ? 1f : -1f;
+        _detour = Vector2.Normalize(new Vector2(-steer.Y * side, steer.X * side) - steer * 0.3f);
+        _detourLeft = DetourSeconds * (1 + _stuckCount);
+        return _detour;
+    }
+
+    private void Steer(Vector2 direction)
+    {
+        if (_joystick == null)
+        {
+            _player!.SetInputDirection(direction);
+            return;
+        }
+        if (direction == Vector2.Zero)
+        {
+            if (_joystick.IsPressed) _joystick.Up();
+            _pressing = false;
+            return;
+        }
+        // A press lands where the pointer is; the pointer reaches the joystick a frame after it is set.
+        if (!_pressing)
+        {
+            var rest = _joystick.Transform.Position;
+            _pressOrigin = new Vector2(rest.X, rest.Y);
+            World.Input.SetPointer(_pressOrigin);
+            _pressing = true;
+            return;
+        }
+        if (!_joystick.IsPressed) _joystick.Down();
+        World.Input.SetPointer(_pressOrigin + direction * PointerReach);
+    }
+
+    private RefillStation? NearestLake(Vector3 position)
+    {
+        RefillStation? best = null;
+        float bestDistance = float.MaxValue;
+        foreach (var lake in _lakes)
+        {
+            if (lake == null || lake.IsDestroyed) continue;
+            float d = Vector3.DistanceSquared(lake.Transform.Position, position);
+            if (d < bestDistance) { bestDistance = d; best = lake; }
+        }
+        return best;
+    }
+
+    private Growable? RandomBare()
+    {
+        var growables = _level!.growables;
+        for (int attempt = 0; attempt < 50 && growables.Count > 0; attempt++)
+        {
+            var g = growables[World.Random.Range(0, growables.Count)];
+            if (g != null && !g.IsDestroyed && !g.Grown) return g;
+        }
+        return null;
+    }
+
+    private Growable? NearestBare(Vector3 position)
+    {
+        Growable? best = null;
+        float bestDistance = float.MaxValue;
+        var growables = _level!.growables;
+        for (int i = 0; i < growables.Count; i++)
+        {
+            var g = growables[i];
+            if (g == null || g.IsDestroyed || g.Grown) continue;
+            float d = Vector3.DistanceSquared(g.Transform.Position, position);
+            if (d < bestDistance) { bestDistance = d; best = g; }
+        }
+        return best;
+    }
+
+    private void Report(Vector3 position)
+    {
+        int percent = GrownPercent;
+        var cloud = _player?.cloud;
+        Write(string.Format(CultureInfo.InvariantCulture, "autoplay: {0:0}s grown {1}% coins {2} water {3:0.0} at ({4:0.0}, {5:0.0})",
+            Time.TimeSinceLevelLoad, percent, _player?.Coins ?? 0, cloud?.Fuel ?? 0f, position.X, position.Z));
+    }
+
+    private void Finish()
+    {
+        if (_finished) return;
+        _finished = true;
+        if (_joystick != null && _joystick.IsPressed && !_joystick.IsDestroyed) _joystick.Up();
+        Write("grown " + GrownPercent.ToString(CultureInfo.InvariantCulture) + "%");
+    }
+
+    private void Write(string line) => (output ?? Console.Out).WriteLine(line);
+}

@@ -1,0 +1,43 @@
+
+namespace Cloudsprout.Game.Tests.level;
+
+/// <summary>Every template and scene the level tests need.</summary>
+internal static class LevelTestContent
+{
+    /// <summary>Every template a level scene names.</summary>
+    public static void RegisterTemplates(World world)
+    {
+        CloudTemplates.Register(world);
+        CharacterTemplates.Register(world);
+        ObjectTemplates.Register(world);
+        EffectTemplates.Register(world);
+        LevelContent.Register(world);
+        ShopTemplates.Register(world);
+        ExitTemplates.Register(world);
+    }
+
+    /// <summary>Level templates plus the start-up scenes; the game manager reads <paramref name="levelListFile"/>.</summary>
+    public static void RegisterGame(World world, string levelListFile)
+    {
+        RegisterTemplates(world);
+        GameScenes.Register(world, levelListFile: levelListFile);
+    }
+
+    /// <summary>The repository's content folder, found upwards from the test's output folder.</summary>
+    public static string RepositoryContentFolder()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Cloudsprout.slnx"))) return Path.Combine(dir.FullName, "content");
+        throw new DirectoryNotFoundException("The repository root (Cloudsprout.slnx) is not above " + AppContext.BaseDirectory);
+    }
+
+    /// <summary>Resets the class-level state that level play keeps between worlds.</summary>
+    public static void ResetLevelStatics()
+    {
+        Growable.count = 0;
+        Growable.grownCount = 0;
+        LevelManager.IsLoadingLevelState = true;
+        CoinPickup.MagnetRange = CoinPickup.StartingMagnetRange;
+        Plant.FindMoreCoinsUpgradeValue = 0;
+    }
+}

@@ -1,0 +1,96 @@
+using System.Numerics;
+
+namespace Cloudsprout.Game.Tests.objects;
+
+public class CoinPickupTests
+{
+    private readonly ObjectsFixture _f = new();
+    private readonly PlayerAvatar _player;
+    private readonly List<CoinPickup> _collected = new();
+
+    public CoinPickupTests()
+    {
+        _f.AddGround();
+        _player = _f.AddPlayer(new Vector3(0, 0, 40));
+        _f.UseLevel(_player);
+        // As the level manager does: a collected coin goes straight back to the pool.
+        _player.OnCoinCollected.Add(coin =>
+        {
+            _collected.Add(coin);
+            _f.World.Pool.Despawn(coin.GameObject);
+        });
+        _f.Step();
+    }
+
+    /// <summary>A coin dropped at the origin that has finished its hop.</summary>
+    private CoinPickup Drop(int value = 1)
+    {
+        var coin = EffectsManager.CreateEffect(ObjectTemplates.CoinPickup, Vector3.Zero, Quaternion.Identity)!.GetComponent<CoinPickup>()!;
+        coin.Value = value;
+        coin.Init();
+        _f.Host.RunSeconds(0.6f);
+        return coin;
+    }
+
+    [Fact]
+    public void A_new_coin_pops_up_hops_and_spins_down_from_a_thousand_to_a_hundred_and_fifty_degrees_a_second()
+    {
+        var coin = EffectsManager.CreateEffect(ObjectTemplates.CoinPickup, new Vector3(0, 1, 0), Quaternion.Identity)!.GetComponent<CoinPickup>()!;
+        coin.Init();
+        Assert.Equal(Vector3.Zero, coin.Transform.LocalScale);
+        _f.Host.RunSeconds(0.1f);
+        Assert.True(coin.Transform.Position.Y > 1.5f);
+        Assert.True(coin.rotator!.rotation.Y is < 1000f and > 800f);
+        _f.Host.RunSeconds(0.5f);
+        Assert.Equal(Vector3.One, coin.Transform.LocalScale);
+        Assert.Equal(new Vector3(0, 1, 0), coin.Transform.Position);
+        _f.Host.RunSeconds(2.5f);
+        Assert.Equal(new Vector3(0, 150, 0), coin.rotator.rotation);
+    }
+
+    [Theory]
+    [InlineData(0f, 1.4f, true)]
+    [InlineData(0f, 1.6f, false)]
+    [InlineData(2f, 3.4f, true)]
+    public void The_magnet_pulls_coins_within_its_range_toward_the_player(float magnetUpgrade, float distance, bool pulled)
+    {
+        CoinPickup.MagnetRange += magnetUpgrade;
+        var coin = Drop();
+        _player.Transform.Position = new Vector3(distance, 0, 0);
+        _f.Step(6);
+        float moved = coin.IsDestroyed ? 0f : coin.Transform.Position.X;
+        if (pulled) Assert.Equal(1.2f * 6 / 60f, moved, 4);
+        else Assert.Equal(0f, moved);
+        Assert.Empty(_collected);
+    }
+
+    [Fact]
+    public void A_coin_just_outside_the_pickup_range_creeps_in_and_is_collected_once_for_its_value()
+    {
+        var coin = Drop(value: 5);
+        _player.Transform.Position = new Vector3(1.4f, 0, 0);
+        // 0.15 units at 1.2 per second: about eight frames.
+        _f.Step(7);
+        Assert.Empty(_collected);
+        _f.Step(3);
+        Assert.Equal([coin], _collected);
+        Assert.Equal(5, _player.Coins);
+        _f.Step(5);
+        Assert.Single(_collected);
+    }
+
+    [Fact]
+    public void Riding_the_cloud_over_a_coin_leaves_it_and_landing_collects_it_the_next_frame()
+    {
+        var coin = Drop();
+        _player.cloud!.Fuel = 1f;
+        _player.Transform.Position = Vector3.Zero;
+        _f.Step(10);
+        Assert.Empty(_collected);
+
+        _player.cloud.Fuel = 0f;
+        _f.Step();
+        Assert.Equal([coin], _collected);
+        Assert.Equal(1, _player.Coins);
+    }
+}

@@ -2,6 +2,7 @@ using Cloudsprout.Content;
 using Cloudsprout.Content.Scenes;
 using Cloudsprout.Engine;
 using Cloudsprout.Game;
+using Cloudsprout.Platform;
 
 namespace Cloudsprout.Desktop;
 
@@ -14,7 +15,7 @@ internal static class Launcher
         ServiceRegistry services;
         try
         {
-            services = ServiceRegistry.CreateForDataFolder(options.DataDir, options.Language);
+            services = DesktopServices.ForDataFolder(Product.Identity, options.DataDir, options.Language);
         }
         catch (DataFolderException e)
         {

@@ -1,5 +1,6 @@
 using Cloudsprout.Desktop;
 using Cloudsprout.Engine;
+using Cloudsprout.Platform;
 
 namespace Cloudsprout.Desktop.Tests;
 
@@ -52,7 +53,7 @@ public sealed class StartupTests : IDisposable
         Assert.Equal(ExitCode.Failure, Launcher.Launch(new GameOptions { Headless = true, Frames = 1, DataDir = file }));
 
         string held = Path.Combine(_temp, "held");
-        using var running = ServiceRegistry.CreateForDataFolder(held, null);
+        using var running = DesktopServices.ForDataFolder(Product.Identity, held, null);
         Assert.Equal(ExitCode.Failure, Launcher.Launch(new GameOptions { Headless = true, Frames = 1, DataDir = held }));
     }
 
@@ -72,7 +73,7 @@ public sealed class StartupTests : IDisposable
 
         Assert.Equal(ExitCode.Success, code);
         Assert.EndsWith("progress 2", captured.ToString().TrimEnd());
-        using var services = ServiceRegistry.CreateForDataFolder(dataDir, null);
+        using var services = DesktopServices.ForDataFolder(Product.Identity, dataDir, null);
         Assert.Equal(1, services.Store.GetInt("GDPR", 0));
         Assert.Contains("\"LevelProgress\":2", services.Store.GetString("PlayerData_0.PlayerData", ""));
     }

@@ -1,6 +1,7 @@
 using System.Text;
+using Cloudsprout.Engine;
 
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Platform;
 
 /// <summary>
 /// Writes each line to standard error and appends it, timestamped and flushed, to the log file
@@ -8,7 +9,6 @@ namespace Cloudsprout.Engine;
 /// </summary>
 public sealed class FileLog : ILog, IDisposable
 {
-    public const string FileName = "cloudsprout.log";
     public const long RollOverBytes = 1 << 20;
 
     private readonly IClock _clock;
@@ -17,12 +17,13 @@ public sealed class FileLog : ILog, IDisposable
 
     public string FilePath { get; }
 
-    public FileLog(string folder, IClock? clock = null, TextWriter? console = null)
+    public FileLog(string folder, AppIdentity identity, IClock? clock = null, TextWriter? console = null)
     {
         ArgumentNullException.ThrowIfNull(folder);
+        ArgumentNullException.ThrowIfNull(identity);
         _clock = clock ?? SystemClock.Instance;
         _console = console ?? Console.Error;
-        FilePath = Path.Combine(folder, FileName);
+        FilePath = Path.Combine(folder, identity.LogFileName);
         try
         {
             if (File.Exists(FilePath) && new FileInfo(FilePath).Length > RollOverBytes)

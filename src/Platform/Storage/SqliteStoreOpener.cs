@@ -1,6 +1,7 @@
+using Cloudsprout.Engine;
 using Microsoft.Data.Sqlite;
 
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Platform;
 
 /// <summary>
 /// Opens the store's database file: tells a real store from a damaged, blank or foreign file,

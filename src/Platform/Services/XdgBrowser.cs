@@ -1,7 +1,8 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using Cloudsprout.Engine;
 
-namespace Cloudsprout.Engine;
+namespace Cloudsprout.Platform;
 
 /// <summary>Opens pages with the desktop's xdg-open, started directly with the address as one argument (no shell).</summary>
 public sealed class XdgBrowser(ILog log) : WebPageOpener(log)

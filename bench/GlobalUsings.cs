@@ -43,3 +43,6 @@ global using Cloudsprout.Game.shop;
 global using Cloudsprout.Game.tools;
 global using Cloudsprout.Game.ui;
 global using Cloudsprout.Game.util;
+global using Cloudsprout.Platform;
+global using Cloudsprout.Platform.Services;
+global using Cloudsprout.Platform.Storage;

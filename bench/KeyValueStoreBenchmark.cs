@@ -16,7 +16,7 @@ public sealed class KeyValueStoreBenchmark : IBenchmark
         try
         {
             var opening = Stopwatch.StartNew();
-            using var store = new SqliteKeyValueStore(folder, new ConsoleLog());
+            using var store = new SqliteKeyValueStore(folder, Product.Identity, new ConsoleLog());
             output.WriteLine($"open (new store): {opening.Elapsed.TotalMilliseconds:0.00} ms");
 
             // Two records in turn: SQLite skips a write that leaves the row as it was.

@@ -10,7 +10,7 @@ internal static class Launcher
         ServiceRegistry services;
         try
         {
-            services = ServiceRegistry.CreateForDataFolder(options.DataDir, options.Language);
+            services = DesktopServices.ForDataFolder(Product.Identity, options.DataDir, options.Language);
         }
         catch (DataFolderException e)
         {

@@ -50,7 +50,7 @@ public sealed class StartupTests : IDisposable
         Assert.Equal(ExitCode.Failure, Launcher.Launch(new GameOptions { Headless = true, Frames = 1, DataDir = file }));
 
         string held = Path.Combine(_temp, "held");
-        using var running = ServiceRegistry.CreateForDataFolder(held, null);
+        using var running = DesktopServices.ForDataFolder(Product.Identity, held, null);
         Assert.Equal(ExitCode.Failure, Launcher.Launch(new GameOptions { Headless = true, Frames = 1, DataDir = held }));
     }
 
@@ -70,7 +70,7 @@ public sealed class StartupTests : IDisposable
 
         Assert.Equal(ExitCode.Success, code);
         Assert.EndsWith("progress 2", captured.ToString().TrimEnd());
-        using var services = ServiceRegistry.CreateForDataFolder(dataDir, null);
+        using var services = DesktopServices.ForDataFolder(Product.Identity, dataDir, null);
         Assert.Equal(1, services.Store.GetInt("GDPR", 0));
         Assert.Contains("\"LevelProgress\":2", services.Store.GetString("PlayerData_0.PlayerData", ""));
     }

@@ -18,4 +18,7 @@ global using Cloudsprout.Engine.Tweening;
 global using Cloudsprout.Engine.UI;
 global using Cloudsprout.Engine.UI.Typography;
 global using Cloudsprout.Engine.Util;
+global using Cloudsprout.Platform;
+global using Cloudsprout.Platform.Services;
+global using Cloudsprout.Platform.Storage;
 global using Cloudsprout.StoreCrashWriter;

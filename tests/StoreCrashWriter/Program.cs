@@ -1,3 +1,6 @@
+using Cloudsprout.Engine;
+using Cloudsprout.Platform;
+using Cloudsprout.StoreCrashWriter;
 
 // Writes numbered values to the store in DIR as fast as it can and prints each number once its
 // write has returned, until it is killed. The crash test reads the last printed number.
@@ -7,7 +10,7 @@ if (args.Length != 1)
     return 2;
 }
 
-using var store = new SqliteKeyValueStore(args[0], new ConsoleLog());
+using var store = new SqliteKeyValueStore(args[0], CrashPayload.Identity, new ConsoleLog());
 var stdout = Console.Out;
 for (int n = 1; ; n++)
 {

@@ -11,7 +11,6 @@ public interface IDeviceInfo
 public sealed class DeviceInfo : IDeviceInfo
 {
     public const string FallbackLanguage = "en";
-    public const string DevelopmentVariable = "CLOUDSPROUT_DEV";
     // The order POSIX gives them: the first one set decides the language of messages.
     private static readonly string[] LocaleVariables = { "LC_ALL", "LC_MESSAGES", "LANG" };
 
@@ -27,13 +26,14 @@ public sealed class DeviceInfo : IDeviceInfo
 
     /// <summary>
     /// The language from <paramref name="languageSetting"/> (the --lang option) when given, else from the
-    /// locale variables; the development flag from the build or <c>CLOUDSPROUT_DEV=1</c>.
+    /// locale variables; the development flag from the build or <paramref name="developmentVariable"/> set to 1.
     /// </summary>
-    public static DeviceInfo FromEnvironment(string? languageSetting, Func<string, string?>? environment = null)
+    public static DeviceInfo FromEnvironment(string? languageSetting, string developmentVariable, Func<string, string?>? environment = null)
     {
+        ArgumentNullException.ThrowIfNull(developmentVariable);
         environment ??= Environment.GetEnvironmentVariable;
         string language = languageSetting ?? LanguageFromLocale(environment);
-        return new DeviceInfo(language, IsDebugBuild || environment(DevelopmentVariable) == "1");
+        return new DeviceInfo(language, IsDebugBuild || environment(developmentVariable) == "1");
     }
 
     /// <summary>The language part of a code or locale ("pt-BR", "de_DE.UTF-8" → "pt", "de"), or null when it has none.</summary>

@@ -1,7 +1,7 @@
 namespace Cloudsprout.Engine.Storage;
 
-/// <summary>The type a key's value was written as; the numbers are stored on disk, so never renumber them.</summary>
-internal enum StoredKind
+/// <summary>The type a key's value was written as; stores on disk keep these numbers, so never renumber them.</summary>
+public enum StoredKind
 {
     Int = 1,
     Float = 2,
@@ -9,7 +9,7 @@ internal enum StoredKind
 }
 
 /// <summary>Argument checks shared by every store, so they all refuse the same input.</summary>
-internal static class StoreArguments
+public static class StoreArguments
 {
     public static void CheckKey(string key) => ArgumentNullException.ThrowIfNull(key);
 

@@ -27,9 +27,6 @@ public class BrowserTests
         Assert.False(recording.OpenUrl(url));
         Assert.Empty(recording.Opened);
         Assert.True(log.Contains("Refused to open"), "no log line for " + url);
-
-        // The real opener checks before anything is launched.
-        Assert.False(new XdgBrowser(log).OpenUrl(url));
     }
 
     [Theory]

@@ -2,6 +2,8 @@ namespace Cloudsprout.Engine.Tests.Services;
 
 public class DeviceInfoTests
 {
+    private const string DevelopmentVariable = "GAME_DEV";
+
     private static Func<string, string?> Environment(params (string Name, string Value)[] variables) =>
         name => Array.Find(variables, v => v.Name == name).Value;
 
@@ -19,7 +21,7 @@ public class DeviceInfoTests
     [InlineData("zh-Hant", null, null, null, "zh")]
     public void The_language_comes_from_the_setting_then_the_locale(string? setting, string? all, string? messages, string? lang, string expected)
     {
-        var device = DeviceInfo.FromEnvironment(setting, Environment(("LC_ALL", all!), ("LC_MESSAGES", messages!), ("LANG", lang!)));
+        var device = DeviceInfo.FromEnvironment(setting, DevelopmentVariable, Environment(("LC_ALL", all!), ("LC_MESSAGES", messages!), ("LANG", lang!)));
         Assert.Equal(expected, device.Language);
     }
 
@@ -29,7 +31,7 @@ public class DeviceInfoTests
     [InlineData("")]
     public void A_language_setting_that_is_no_language_code_is_refused(string setting)
     {
-        var error = Assert.Throws<ArgumentException>(() => DeviceInfo.FromEnvironment(setting, Environment()));
+        var error = Assert.Throws<ArgumentException>(() => DeviceInfo.FromEnvironment(setting, DevelopmentVariable, Environment()));
         Assert.Contains("two-letter language code", error.Message);
     }
 
@@ -41,8 +43,8 @@ public class DeviceInfoTests
 #else
         const bool debugBuild = false;
 #endif
-        Assert.Equal(debugBuild, DeviceInfo.FromEnvironment(null, Environment()).IsDevelopmentBuild);
-        Assert.Equal(debugBuild, DeviceInfo.FromEnvironment(null, Environment(("CLOUDSPROUT_DEV", "0"))).IsDevelopmentBuild);
-        Assert.True(DeviceInfo.FromEnvironment(null, Environment(("CLOUDSPROUT_DEV", "1"))).IsDevelopmentBuild);
+        Assert.Equal(debugBuild, DeviceInfo.FromEnvironment(null, DevelopmentVariable, Environment()).IsDevelopmentBuild);
+        Assert.Equal(debugBuild, DeviceInfo.FromEnvironment(null, DevelopmentVariable, Environment((DevelopmentVariable, "0"))).IsDevelopmentBuild);
+        Assert.True(DeviceInfo.FromEnvironment(null, DevelopmentVariable, Environment((DevelopmentVariable, "1"))).IsDevelopmentBuild);
     }
 }

@@ -17,7 +17,7 @@ public sealed class ShippedGame : IDisposable
     {
         LevelTestContent.ResetLevelStatics();
         var clock = new ManualClock();
-        Services = ServiceRegistry.CreateForDataFolder(dataFolder, null, clock);
+        Services = DesktopServices.ForDataFolder(new AppIdentity("Cloudsprout", "cloudsprout"), dataFolder, null, clock);
         Services.Store.SetInt(GameManager.GdprKey, 1);
         World = new World(clock, Services);
         World.Audio.Backend = new RecordingAudioBackend();

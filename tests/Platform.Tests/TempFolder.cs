@@ -1,4 +1,4 @@
-namespace Cloudsprout.Engine.Tests.Storage;
+namespace Cloudsprout.Platform.Tests;
 
 /// <summary>A fresh folder under the system's temporary folder, removed with everything in it.</summary>
 public sealed class TempFolder : IDisposable

@@ -1,4 +1,4 @@
-namespace Cloudsprout.Engine.Tests.Storage;
+namespace Cloudsprout.Platform.Tests.Storage;
 
 public sealed class DataFolderTests : IDisposable
 {
@@ -25,7 +25,7 @@ public sealed class DataFolderTests : IDisposable
         };
         foreach (var c in cases)
         {
-            string folder = DataFolder.Resolve(c.Override, Environment(c.Xdg, home));
+            string folder = DataFolder.Resolve(TestApp.Identity, c.Override, Environment(c.Xdg, home));
             Assert.Equal(c.Expected, folder);
             Assert.True(Directory.Exists(folder), folder);
         }
@@ -34,7 +34,7 @@ public sealed class DataFolderTests : IDisposable
     [Fact]
     public void A_relative_override_becomes_an_absolute_folder()
     {
-        string folder = DataFolder.Resolve("some-relative-dir-" + Guid.NewGuid().ToString("N"), Environment(null, _root.Path));
+        string folder = DataFolder.Resolve(TestApp.Identity, "some-relative-dir-" + Guid.NewGuid().ToString("N"), Environment(null, _root.Path));
         try
         {
             Assert.True(Path.IsPathRooted(folder));
@@ -53,8 +53,8 @@ public sealed class DataFolderTests : IDisposable
         File.WriteAllText(file, "in the way");
         string blocked = Path.Combine(file, "data");
 
-        var error = Assert.Throws<DataFolderException>(() => DataFolder.Resolve(blocked, Environment(null, _root.Path)));
+        var error = Assert.Throws<DataFolderException>(() => DataFolder.Resolve(TestApp.Identity, blocked, Environment(null, _root.Path)));
         Assert.Contains($"Cannot create data folder {blocked}", error.Message);
-        Assert.Throws<ArgumentException>(() => DataFolder.Resolve(" ", Environment(null, _root.Path)));
+        Assert.Throws<ArgumentException>(() => DataFolder.Resolve(TestApp.Identity, " ", Environment(null, _root.Path)));
     }
 }

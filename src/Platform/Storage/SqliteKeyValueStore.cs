@@ -1,6 +1,6 @@
 using Microsoft.Data.Sqlite;
 
-namespace Cloudsprout.Engine.Storage;
+namespace Cloudsprout.Platform.Storage;
 
 /// <summary>
 /// The store on disk: one SQLite file in the data folder, one connection kept open, each set
@@ -8,8 +8,6 @@ namespace Cloudsprout.Engine.Storage;
 /// </summary>
 public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 {
-    public const string FileName = "cloudsprout.db";
-
     private readonly DataFolderLock _lock;
     private readonly SqliteConnection _connection;
     private readonly SqliteCommand _select;
@@ -26,12 +24,13 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     public string FilePath { get; }
 
     /// <summary>Opens or creates the store in <paramref name="folder"/>; throws <see cref="DataFolderInUseException"/> when another copy holds it.</summary>
-    public SqliteKeyValueStore(string folder, ILog log, IClock? clock = null)
+    public SqliteKeyValueStore(string folder, AppIdentity identity, ILog log, IClock? clock = null)
     {
         ArgumentNullException.ThrowIfNull(folder);
+        ArgumentNullException.ThrowIfNull(identity);
         ArgumentNullException.ThrowIfNull(log);
-        FilePath = Path.Combine(folder, FileName);
-        _lock = DataFolderLock.Acquire(folder);
+        FilePath = Path.Combine(folder, identity.DatabaseFileName);
+        _lock = DataFolderLock.Acquire(folder, identity);
         try
         {
             _connection = SqliteStoreOpener.Open(FilePath, log, clock ?? SystemClock.Instance);

@@ -1,7 +1,7 @@
 using System.Buffers;
 using System.Text.Json;
 
-namespace Cloudsprout.Engine.Services;
+namespace Cloudsprout.Platform.Services;
 
 /// <summary>
 /// Appends one JSON object a line (event, params, UTC time) to the analytics file in the data
@@ -9,8 +9,6 @@ namespace Cloudsprout.Engine.Services;
 /// </summary>
 public sealed class JsonLinesAnalytics : AnalyticsSink
 {
-    public const string FileName = "analytics.jsonl";
-
     private readonly ILog _log;
     private readonly IClock _clock;
     private readonly ArrayBufferWriter<byte> _buffer = new(256);
@@ -18,11 +16,12 @@ public sealed class JsonLinesAnalytics : AnalyticsSink
 
     public string FilePath { get; }
 
-    public JsonLinesAnalytics(string folder, ILog log, IClock? clock = null)
+    public JsonLinesAnalytics(string folder, AppIdentity identity, ILog log, IClock? clock = null)
     {
         ArgumentNullException.ThrowIfNull(folder);
+        ArgumentNullException.ThrowIfNull(identity);
         ArgumentNullException.ThrowIfNull(log);
-        FilePath = Path.Combine(folder, FileName);
+        FilePath = Path.Combine(folder, identity.AnalyticsFileName);
         _log = log;
         _clock = clock ?? SystemClock.Instance;
         _json = new Utf8JsonWriter(_buffer);

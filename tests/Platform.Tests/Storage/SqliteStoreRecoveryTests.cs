@@ -1,6 +1,6 @@
 using Microsoft.Data.Sqlite;
 
-namespace Cloudsprout.Engine.Tests.Storage;
+namespace Cloudsprout.Platform.Tests.Storage;
 
 public sealed class SqliteStoreRecoveryTests : IDisposable
 {
@@ -8,13 +8,13 @@ public sealed class SqliteStoreRecoveryTests : IDisposable
     private readonly RecordingLog _log = new();
     private readonly ManualClock _clock = new(new DateTime(2026, 3, 4, 5, 6, 7, DateTimeKind.Utc));
 
-    private string StorePath => _folder.File(SqliteKeyValueStore.FileName);
+    private string StorePath => _folder.File(TestApp.Identity.DatabaseFileName);
 
     public void Dispose() => _folder.Dispose();
 
     private void WriteRealStore()
     {
-        using var store = new SqliteKeyValueStore(_folder.Path, _log, _clock);
+        using var store = new SqliteKeyValueStore(_folder.Path, TestApp.Identity, _log, _clock);
         for (int i = 0; i < 200; i++) store.SetString($"key{i}", new string('v', 300));
         store.SetInt("LevelProgress", 7);
     }
@@ -68,21 +68,21 @@ public sealed class SqliteStoreRecoveryTests : IDisposable
         Damage(how);
         byte[] damagedBytes = File.ReadAllBytes(StorePath);
 
-        using (var store = new SqliteKeyValueStore(_folder.Path, _log, _clock))
+        using (var store = new SqliteKeyValueStore(_folder.Path, TestApp.Identity, _log, _clock))
         {
             Assert.False(store.HasKey("LevelProgress"));
             store.SetInt("LevelProgress", 1);
             Assert.Equal(1, store.GetInt("LevelProgress"));
         }
 
-        string kept = _folder.File(SqliteKeyValueStore.FileName + ".damaged-20260304-050607");
+        string kept = _folder.File(TestApp.Identity.DatabaseFileName + ".damaged-20260304-050607");
         Assert.Equal(damagedBytes, File.ReadAllBytes(kept));
         var line = Assert.Single(_log.Lines, l => l.Level == LogLevel.Error);
         Assert.Contains(StorePath, line.Message);
         Assert.Contains(kept, line.Message);
 
         // The fresh store is a real one: the next start keeps it and moves nothing.
-        using var reopened = new SqliteKeyValueStore(_folder.Path, _log, _clock);
+        using var reopened = new SqliteKeyValueStore(_folder.Path, TestApp.Identity, _log, _clock);
         Assert.Equal(1, reopened.GetInt("LevelProgress"));
         Assert.Single(_log.Lines, l => l.Level == LogLevel.Error);
     }
@@ -91,11 +91,11 @@ public sealed class SqliteStoreRecoveryTests : IDisposable
     public void Damage_found_twice_in_the_same_second_keeps_both_files()
     {
         File.WriteAllText(StorePath, "first damaged file, not a database at all....................................................");
-        new SqliteKeyValueStore(_folder.Path, _log, _clock).Dispose();
+        new SqliteKeyValueStore(_folder.Path, TestApp.Identity, _log, _clock).Dispose();
         File.WriteAllText(StorePath, "second damaged file, not a database at all...................................................");
-        new SqliteKeyValueStore(_folder.Path, _log, _clock).Dispose();
+        new SqliteKeyValueStore(_folder.Path, TestApp.Identity, _log, _clock).Dispose();
 
-        string first = _folder.File(SqliteKeyValueStore.FileName + ".damaged-20260304-050607");
+        string first = _folder.File(TestApp.Identity.DatabaseFileName + ".damaged-20260304-050607");
         Assert.StartsWith("first", File.ReadAllText(first));
         Assert.StartsWith("second", File.ReadAllText(first + "-2"));
     }
@@ -103,7 +103,7 @@ public sealed class SqliteStoreRecoveryTests : IDisposable
     [Fact]
     public void A_missing_store_starts_fresh_without_a_log_line()
     {
-        using var store = new SqliteKeyValueStore(_folder.Path, _log, _clock);
+        using var store = new SqliteKeyValueStore(_folder.Path, TestApp.Identity, _log, _clock);
         Assert.False(store.HasKey("anything"));
         Assert.Empty(_log.Lines);
         Assert.Empty(Directory.GetFiles(_folder.Path, "*.damaged-*"));

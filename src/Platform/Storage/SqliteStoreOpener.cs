@@ -1,6 +1,6 @@
 using Microsoft.Data.Sqlite;
 
-namespace Cloudsprout.Engine.Storage;
+namespace Cloudsprout.Platform.Storage;
 
 /// <summary>
 /// Opens the store's database file: tells a real store from a damaged, blank or foreign file,

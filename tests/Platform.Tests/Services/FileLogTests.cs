@@ -1,4 +1,5 @@
-namespace Cloudsprout.Engine.Tests.Services;
+
+namespace Cloudsprout.Platform.Tests.Services;
 
 public sealed class FileLogTests : IDisposable
 {
@@ -11,7 +12,7 @@ public sealed class FileLogTests : IDisposable
     public void Lines_go_to_stderr_and_to_the_file_timestamped_and_flushed()
     {
         var console = new StringWriter();
-        using var log = new FileLog(_folder.Path, _clock, console);
+        using var log = new FileLog(_folder.Path, TestApp.Identity, _clock, console);
         log.Info("started");
         log.Warning("slow frame");
         log.Error("store damaged");
@@ -31,13 +32,13 @@ public sealed class FileLogTests : IDisposable
     [Fact]
     public void Later_runs_append_and_a_large_log_is_kept_as_one_older_file()
     {
-        using (var first = new FileLog(_folder.Path, _clock, TextWriter.Null)) first.Info("first run");
-        using (var second = new FileLog(_folder.Path, _clock, TextWriter.Null)) second.Info("second run");
-        string path = _folder.File(FileLog.FileName);
+        using (var first = new FileLog(_folder.Path, TestApp.Identity, _clock, TextWriter.Null)) first.Info("first run");
+        using (var second = new FileLog(_folder.Path, TestApp.Identity, _clock, TextWriter.Null)) second.Info("second run");
+        string path = _folder.File(TestApp.Identity.LogFileName);
         Assert.Equal(2, File.ReadAllLines(path).Length);
 
         File.AppendAllText(path, new string('x', (int)FileLog.RollOverBytes));
-        using (var third = new FileLog(_folder.Path, _clock, TextWriter.Null)) third.Info("third run");
+        using (var third = new FileLog(_folder.Path, TestApp.Identity, _clock, TextWriter.Null)) third.Info("third run");
         Assert.Equal(new[] { "2026-02-03T04:05:06.789Z [info] third run" }, File.ReadAllLines(path));
         Assert.StartsWith("2026-02-03T04:05:06.789Z [info] first run", File.ReadAllText(path + ".1"));
     }
@@ -46,7 +47,7 @@ public sealed class FileLogTests : IDisposable
     public void A_log_file_that_cannot_be_written_leaves_stderr_working()
     {
         var console = new StringWriter();
-        using var log = new FileLog(_folder.File("missing"), _clock, console);
+        using var log = new FileLog(_folder.File("missing"), TestApp.Identity, _clock, console);
         log.Error("still seen");
         Assert.Contains("cannot write the log file", console.ToString());
         Assert.Contains("[error] still seen", console.ToString());

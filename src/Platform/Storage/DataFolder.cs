@@ -1,17 +1,16 @@
-namespace Cloudsprout.Engine.Storage;
+namespace Cloudsprout.Platform.Storage;
 
 /// <summary>Finds and creates the folder that holds the store, the log and the analytics file.</summary>
 public static class DataFolder
 {
-    public const string AppFolderName = "cloudsprout";
-
     /// <summary>
-    /// The override when given, else <c>$XDG_DATA_HOME/cloudsprout</c>, else <c>~/.local/share/cloudsprout</c>;
-    /// created when missing. <paramref name="environment"/> reads variables (the process environment by default).
+    /// The override when given, else <c>$XDG_DATA_HOME/</c> or <c>~/.local/share/</c> followed by the app's
+    /// folder name; created when missing. <paramref name="environment"/> reads variables (the process environment by default).
     /// </summary>
-    public static string Resolve(string? overrideDir, Func<string, string?>? environment = null)
+    public static string Resolve(AppIdentity identity, string? overrideDir, Func<string, string?>? environment = null)
     {
-        string folder = Path.GetFullPath(Choose(overrideDir, environment ?? Environment.GetEnvironmentVariable));
+        ArgumentNullException.ThrowIfNull(identity);
+        string folder = Path.GetFullPath(Choose(identity.FolderName, overrideDir, environment ?? Environment.GetEnvironmentVariable));
         try
         {
             Directory.CreateDirectory(folder);
@@ -23,7 +22,7 @@ public static class DataFolder
         return folder;
     }
 
-    private static string Choose(string? overrideDir, Func<string, string?> environment)
+    private static string Choose(string appFolderName, string? overrideDir, Func<string, string?> environment)
     {
         if (overrideDir != null)
         {
@@ -35,13 +34,13 @@ public static class DataFolder
         // A relative XDG_DATA_HOME is invalid by the XDG rules and must be ignored.
         string? xdg = environment("XDG_DATA_HOME");
         if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg))
-            return Path.Combine(xdg, AppFolderName);
+            return Path.Combine(xdg, appFolderName);
 
         string? home = environment("HOME");
         if (string.IsNullOrEmpty(home))
             home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
         if (string.IsNullOrEmpty(home))
             throw new DataFolderException("", "Cannot find a data folder: neither XDG_DATA_HOME nor HOME is set. Pass --data-dir.");
-        return Path.Combine(home, ".local", "share", AppFolderName);
+        return Path.Combine(home, ".local", "share", appFolderName);
     }
 }

@@ -1,7 +1,7 @@
 using System.ComponentModel;
 using System.Diagnostics;
 
-namespace Cloudsprout.Engine.Services;
+namespace Cloudsprout.Platform.Services;
 
 /// <summary>Opens pages with the desktop's xdg-open, started directly with the address as one argument (no shell).</summary>
 public sealed class XdgBrowser(ILog log) : WebPageOpener(log)

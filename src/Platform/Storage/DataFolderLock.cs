@@ -1,4 +1,4 @@
-namespace Cloudsprout.Engine.Storage;
+namespace Cloudsprout.Platform.Storage;
 
 /// <summary>
 /// Holds a lock file open with no sharing so a second running copy is refused at once.
@@ -6,8 +6,6 @@ namespace Cloudsprout.Engine.Storage;
 /// </summary>
 public sealed class DataFolderLock : IDisposable
 {
-    public const string FileName = "cloudsprout.lock";
-
     // EWOULDBLOCK on Linux; ERROR_SHARING_VIOLATION and ERROR_LOCK_VIOLATION on Windows.
     private const int WouldBlock = 11;
     private const int SharingViolation = unchecked((int)0x80070020);
@@ -17,16 +15,16 @@ public sealed class DataFolderLock : IDisposable
 
     private DataFolderLock(FileStream stream) => _stream = stream;
 
-    public static DataFolderLock Acquire(string folder)
+    public static DataFolderLock Acquire(string folder, AppIdentity identity)
     {
-        string path = Path.Combine(folder, FileName);
+        string path = Path.Combine(folder, identity.LockFileName);
         try
         {
             return new DataFolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
         }
         catch (IOException e) when (e.GetType() == typeof(IOException) && e.HResult is WouldBlock or SharingViolation or LockViolation)
         {
-            throw new DataFolderInUseException(folder, e);
+            throw new DataFolderInUseException(folder, identity.ProductName, e);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Cloudsprout.Engine.Services;
+namespace Cloudsprout.Platform.Services;
 
 /// <summary>
 /// Writes each line to standard error and appends it, timestamped and flushed, to the log file
@@ -8,7 +8,6 @@ namespace Cloudsprout.Engine.Services;
 /// </summary>
 public sealed class FileLog : ILog, IDisposable
 {
-    public const string FileName = "cloudsprout.log";
     public const long RollOverBytes = 1 << 20;
 
     private readonly IClock _clock;
@@ -17,12 +16,13 @@ public sealed class FileLog : ILog, IDisposable
 
     public string FilePath { get; }
 
-    public FileLog(string folder, IClock? clock = null, TextWriter? console = null)
+    public FileLog(string folder, AppIdentity identity, IClock? clock = null, TextWriter? console = null)
     {
         ArgumentNullException.ThrowIfNull(folder);
+        ArgumentNullException.ThrowIfNull(identity);
         _clock = clock ?? SystemClock.Instance;
         _console = console ?? Console.Error;
-        FilePath = Path.Combine(folder, FileName);
+        FilePath = Path.Combine(folder, identity.LogFileName);
         try
         {
             if (File.Exists(FilePath) && new FileInfo(FilePath).Length > RollOverBytes)

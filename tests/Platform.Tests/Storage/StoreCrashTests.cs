@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Cloudsprout.Engine.Tests.Storage;
+namespace Cloudsprout.Platform.Tests.Storage;
 
 /// <summary>
 /// A child process writes to the store as fast as it can and is killed with SIGKILL mid-burst;
@@ -24,7 +24,7 @@ public sealed class StoreCrashTests
             int acknowledged = RunAndKill(writer, folder.Path, killAfter);
             Assert.True(acknowledged >= killAfter, $"trial {trial}: the writer stopped by itself after {acknowledged} writes");
 
-            using var store = new SqliteKeyValueStore(folder.Path, new RecordingLog());
+            using var store = new SqliteKeyValueStore(folder.Path, CrashPayload.Identity, new RecordingLog());
             string payload = store.GetString(CrashPayload.Key, "missing");
             int found = CrashPayload.NumberOf(payload);
             Assert.True(found == acknowledged || found == acknowledged + 1,

@@ -1,4 +1,5 @@
-namespace Cloudsprout.Engine.Tests.Storage;
+
+namespace Cloudsprout.Platform.Tests.Storage;
 
 /// <summary>One set of behaviours, run against both stores so they cannot drift apart.</summary>
 public sealed class KeyValueStoreTests : IDisposable
@@ -11,7 +12,7 @@ public sealed class KeyValueStoreTests : IDisposable
     private IKeyValueStore Open(string kind)
     {
         if (kind == "memory") return new MemoryKeyValueStore();
-        var store = new SqliteKeyValueStore(_folder.Path, new RecordingLog());
+        var store = new SqliteKeyValueStore(_folder.Path, TestApp.Identity, new RecordingLog());
         _opened.Add(store);
         return store;
     }
@@ -111,7 +112,7 @@ public sealed class KeyValueStoreTests : IDisposable
     [Fact]
     public void The_sqlite_store_keeps_values_after_it_is_closed_and_refuses_use_after()
     {
-        var first = new SqliteKeyValueStore(_folder.Path, new RecordingLog());
+        var first = new SqliteKeyValueStore(_folder.Path, TestApp.Identity, new RecordingLog());
         first.SetInt("GM.HapticsActive", 1);
         first.SetFloat("MusicVolume", 0.25f);
         first.SetString("PlayerData_0.PlayerData", "{\"LevelProgress\":4}");
@@ -119,7 +120,7 @@ public sealed class KeyValueStoreTests : IDisposable
         first.Dispose();
         Assert.Throws<ObjectDisposedException>(() => first.GetInt("GM.HapticsActive"));
 
-        using var second = new SqliteKeyValueStore(_folder.Path, new RecordingLog());
+        using var second = new SqliteKeyValueStore(_folder.Path, TestApp.Identity, new RecordingLog());
         Assert.Equal(1, second.GetInt("GM.HapticsActive"));
         Assert.Equal(0.25f, second.GetFloat("MusicVolume"));
         Assert.Equal("{\"LevelProgress\":4}", second.GetString("PlayerData_0.PlayerData"));

@@ -1,4 +1,5 @@
-namespace Cloudsprout.Engine.Tests.Storage;
+
+namespace Cloudsprout.Platform.Tests.Storage;
 
 public sealed class StoreLockTests : IDisposable
 {
@@ -9,16 +10,16 @@ public sealed class StoreLockTests : IDisposable
     [Fact]
     public void A_second_copy_is_refused_while_the_first_is_open_and_allowed_after()
     {
-        var first = new SqliteKeyValueStore(_folder.Path, new RecordingLog());
+        var first = new SqliteKeyValueStore(_folder.Path, TestApp.Identity, new RecordingLog());
         first.SetInt("coins", 12);
 
-        var refused = Assert.Throws<DataFolderInUseException>(() => new SqliteKeyValueStore(_folder.Path, new RecordingLog()));
+        var refused = Assert.Throws<DataFolderInUseException>(() => new SqliteKeyValueStore(_folder.Path, TestApp.Identity, new RecordingLog()));
         Assert.Contains($"Another Cloudsprout is already using data folder {_folder.Path}", refused.Message);
         Assert.Equal(_folder.Path, refused.Folder);
         Assert.Equal(12, first.GetInt("coins"));
 
         first.Dispose();
-        using var second = new SqliteKeyValueStore(_folder.Path, new RecordingLog());
+        using var second = new SqliteKeyValueStore(_folder.Path, TestApp.Identity, new RecordingLog());
         Assert.Equal(12, second.GetInt("coins"));
     }
 
@@ -26,7 +27,7 @@ public sealed class StoreLockTests : IDisposable
     public void A_folder_that_cannot_hold_the_lock_gives_a_clear_error()
     {
         string missing = _folder.File("not-created");
-        var error = Assert.Throws<DataFolderException>(() => new SqliteKeyValueStore(missing, new RecordingLog()));
+        var error = Assert.Throws<DataFolderException>(() => new SqliteKeyValueStore(missing, TestApp.Identity, new RecordingLog()));
         Assert.IsNotType<DataFolderInUseException>(error);
         Assert.Contains(missing, error.Message);
     }

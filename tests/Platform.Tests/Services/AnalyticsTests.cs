@@ -1,6 +1,7 @@
 using System.Text.Json;
 
-namespace Cloudsprout.Engine.Tests.Services;
+
+namespace Cloudsprout.Platform.Tests.Services;
 
 public sealed class AnalyticsTests : IDisposable
 {
@@ -35,7 +36,7 @@ public sealed class AnalyticsTests : IDisposable
     public void Each_event_is_one_line_of_json_with_its_name_parameters_and_time()
     {
         var log = new RecordingLog();
-        var analytics = new JsonLinesAnalytics(_folder.Path, log, _clock);
+        var analytics = new JsonLinesAnalytics(_folder.Path, TestApp.Identity, log, _clock);
         SendEveryEvent(analytics);
 
         string[] lines = File.ReadAllLines(analytics.FilePath);
@@ -58,8 +59,8 @@ public sealed class AnalyticsTests : IDisposable
     [Fact]
     public void Text_that_needs_escaping_stays_on_one_line_and_later_runs_append()
     {
-        new JsonLinesAnalytics(_folder.Path, new RecordingLog(), _clock).TutorialStepStarted("a \"step\"\nwith\\breaks ☁");
-        var second = new JsonLinesAnalytics(_folder.Path, new RecordingLog(), _clock);
+        new JsonLinesAnalytics(_folder.Path, TestApp.Identity, new RecordingLog(), _clock).TutorialStepStarted("a \"step\"\nwith\\breaks ☁");
+        var second = new JsonLinesAnalytics(_folder.Path, TestApp.Identity, new RecordingLog(), _clock);
         second.MainMenuLoaded();
 
         string[] lines = File.ReadAllLines(second.FilePath);
@@ -72,7 +73,7 @@ public sealed class AnalyticsTests : IDisposable
     public void A_failing_disk_is_logged_and_never_thrown_into_the_game()
     {
         var log = new RecordingLog();
-        var analytics = new JsonLinesAnalytics(_folder.File("gone"), log, _clock);
+        var analytics = new JsonLinesAnalytics(_folder.File("gone"), TestApp.Identity, log, _clock);
         analytics.LevelStarted("1");
         analytics.LevelCompleted();
         Assert.Equal(2, log.Lines.Count(l => l.Level == LogLevel.Warning && l.Message.Contains("analytics")));

@@ -1,4 +1,4 @@
-namespace Cloudsprout.Engine.Storage;
+namespace Cloudsprout.Platform.Storage;
 
 /// <summary>The data folder cannot be used; the message is meant for the player's terminal.</summary>
 public class DataFolderException : IOException
@@ -14,8 +14,8 @@ public class DataFolderException : IOException
 /// <summary>Another running copy of the game holds the data folder.</summary>
 public sealed class DataFolderInUseException : DataFolderException
 {
-    public DataFolderInUseException(string folder, Exception? inner = null)
-        : base(folder, $"Another Cloudsprout is already using data folder {folder}. Close it first, or pass --data-dir to use another folder.", inner)
+    public DataFolderInUseException(string folder, string productName, Exception? inner = null)
+        : base(folder, $"Another {productName} is already using data folder {folder}. Close it first, or pass --data-dir to use another folder.", inner)
     {
     }
 }

@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Cloudsprout.Engine;
 
 /// <summary>
-/// Runs a world's frames without a window, with a fixed step, for tests, the benchmark and
-/// the --headless mode. Input is injected into <see cref="World.Input"/> and, as with the
+/// Drives a world's <see cref="GameLoop"/> without a window, with a fixed step, for tests and
+/// the benchmark. Input is injected into <see cref="World.Input"/> and, as with the
 /// window, takes effect at the start of the next frame. When the world's clock is a
 /// <see cref="ManualClock"/> it advances by the step with every frame.
 /// </summary>

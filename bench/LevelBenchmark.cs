@@ -12,7 +12,6 @@ namespace Cloudsprout.Bench;
 /// </summary>
 public sealed class LevelBenchmark : IBenchmark
 {
-    private const float Step = 1f / 60f;
     private const int WarmUpFrames = 300;
     private const int MeasuredFrames = 3600;
     private const float LaneSpacing = 2f;

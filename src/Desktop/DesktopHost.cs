@@ -3,8 +3,8 @@ using Raylib_cs;
 namespace Cloudsprout.Desktop;
 
 /// <summary>
-/// The windowed loop: read input, run the world's frame, draw it through one drawer, then handle
-/// the frame limit and the screenshot. Everything game-specific lives behind the seams.
+/// The windowed game: opens the window and the sound device, then runs the world's loop with
+/// <see cref="WindowLoopHost"/>. Everything game-specific lives behind the seams.
 /// </summary>
 internal static class DesktopHost
 {
@@ -41,46 +41,14 @@ internal static class DesktopHost
             world.Audio.Backend = audio;
             start();
             // A bot at the wheel drives the pointer itself; the real mouse would fight it.
-            return Loop(world, stop, drawer, frameLimit, screenshot, readMouse: !options.Autoplay);
+            var window = new WindowLoopHost(stop, drawer, frameLimit, screenshot, readMouse: !options.Autoplay);
+            world.Loop.Run(window);
+            return window.CaptureError == null ? ExitCode.Success : Fail(window.CaptureError);
         }
         finally
         {
             Raylib.CloseWindow();
         }
-    }
-
-    private static int Loop(World world, StopSignal stop, IFrameDrawer drawer, int? frameLimit, string? screenshot, bool readMouse)
-    {
-        for (int frame = 1; !Raylib.WindowShouldClose() && !stop.Requested; frame++)
-        {
-            if (readMouse) DesktopInput.Poll(world);
-            else world.Input.ScreenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            world.Frame(Raylib.GetFrameTime());
-
-            bool last = frame >= frameLimit;
-            Raylib.BeginDrawing();
-            drawer.Draw(world);
-            string? captureError = last && screenshot != null ? Capture(screenshot) : null;
-            Raylib.EndDrawing();
-
-            if (captureError != null) return Fail(captureError);
-            if (last) break;
-        }
-        return ExitCode.Success;
-    }
-
-    private static string? Capture(string path)
-    {
-        try
-        {
-            ScreenCapture.SavePng(path);
-        }
-        catch (IOException e)
-        {
-            return e.Message;
-        }
-        Console.WriteLine($"cloudsprout: saved the screenshot to {path}");
-        return null;
     }
 
     private static int Fail(string reason)

@@ -2,13 +2,13 @@ namespace Cloudsprout.Engine.Core;
 
 /// <summary>
 /// Everything that lives and runs together: objects, their components, the clocks and the
-/// engine systems. <see cref="Frame"/> advances it by one frame in the agreed order.
+/// engine systems. <see cref="Loop"/> advances it frame by frame.
 /// </summary>
 public sealed partial class World
 {
     [ThreadStatic] private static World? _current;
 
-    /// <summary>The world that new objects join when none is named; set by the constructor and by <see cref="Frame"/>.</summary>
+    /// <summary>The world that new objects join when none is named; set by the constructor and by every frame.</summary>
     public static World Current
     {
         get => _current ?? throw new InvalidOperationException("No world is current; create a World first.");
@@ -32,6 +32,7 @@ public sealed partial class World
     private int _sequence;
 
     public GameTime Time { get; } = new();
+    public GameLoop Loop { get; }
     public IClock Clock { get; set; }
     public TemplateLibrary Templates { get; } = new();
     public CoroutineScheduler Coroutines { get; }
@@ -57,49 +58,20 @@ public sealed partial class World
         Audio = new AudioSystem(this);
         Input = new InputState();
         Scenes = new SceneManager(this);
+        Loop = new GameLoop(this);
     }
 
     public ILog Log => Services.Log;
     public IReadOnlyList<GameObject> Roots => _roots;
 
-    /// <summary>Advances one frame of <paramref name="deltaTime"/> real seconds.</summary>
-    public void Frame(float deltaTime)
-    {
-        _current = this;
-        var t = Time;
-        float real = Math.Max(0f, deltaTime);
-        float scaled = Math.Min(real, t.MaximumDeltaTime) * t.TimeScale;
-        t.FrameCount++;
-        t.UnscaledDeltaTime = real;
-        t.UnscaledTime += real;
-        t.Time += scaled;
+    /// <summary>Advances one frame of <paramref name="deltaTime"/> real seconds; see <see cref="GameLoop.Frame"/>.</summary>
+    public void Frame(float deltaTime) => Loop.Frame(deltaTime);
 
-        Input.BeginFrame(t.UnscaledTime);
+    // ---- the component steps the loop runs -------------------------------------------
 
-        t.FixedAccumulator += scaled;
-        float step = t.FixedDeltaTime;
-        if (t.FixedAccumulator >= step) RunStarts();
-        while (t.FixedAccumulator >= step)
-        {
-            t.FixedAccumulator -= step;
-            t.FixedTime += step;
-            t.InFixedStep = true;
-            t.DeltaTime = step;
-            Run(_fixed, 1);
-            Physics.Step(step);
-            t.InFixedStep = false;
-        }
-
-        t.DeltaTime = scaled;
-        RunStarts();
-        Run(_update, 0);
-        Coroutines.Resume();
-        Tweens.Update(scaled, real);
-        Run(_late, 2);
-        FlushDestroyed();
-        Audio.Update(real);
-        Scenes.EndOfFrame();
-    }
+    internal void RunFixedUpdates() => Run(_fixed, 1);
+    internal void RunUpdates() => Run(_update, 0);
+    internal void RunLateUpdates() => Run(_late, 2);
 
     private void Run(PhaseList list, int phase)
     {
@@ -124,7 +96,7 @@ public sealed partial class World
         }
     }
 
-    private void RunStarts()
+    internal void RunStarts()
     {
         while (_startQueue.Count > 0)
         {

@@ -3,17 +3,17 @@ using System.Numerics;
 namespace Cloudsprout.Engine.Hosting;
 
 /// <summary>
-/// Runs a world's frames without a window, with a fixed step, for tests, the benchmark and
-/// the --headless mode. Input is injected into <see cref="World.Input"/> and, as with the
+/// Drives a world's <see cref="GameLoop"/> without a window, with a fixed step, for tests and
+/// the benchmark. Input is injected into <see cref="World.Input"/> and, as with the
 /// window, takes effect at the start of the next frame. When the world's clock is a
 /// <see cref="ManualClock"/> it advances by the step with every frame.
 /// </summary>
-public sealed class HeadlessHost
+public sealed class HeadlessHost : ILoopHost
 {
-    public const float DefaultStepSeconds = 1f / 60f;
+    private Func<bool>? _until;
 
     /// <summary>Wraps <paramref name="world"/>, or makes a world on a manual clock.</summary>
-    public HeadlessHost(World? world = null, float stepSeconds = DefaultStepSeconds)
+    public HeadlessHost(World? world = null, float stepSeconds = GameLoop.StepSeconds)
     {
         if (!(stepSeconds > 0f) || float.IsInfinity(stepSeconds))
             throw new ArgumentOutOfRangeException(nameof(stepSeconds), stepSeconds, "The step must be a positive number of seconds.");
@@ -31,7 +31,7 @@ public sealed class HeadlessHost
     public void Step(int frames = 1)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(frames);
-        for (int i = 0; i < frames; i++) Frame();
+        World.Loop.Run(this, frames);
     }
 
     /// <summary>Runs as many whole frames as cover <paramref name="seconds"/>.</summary>
@@ -48,19 +48,30 @@ public sealed class HeadlessHost
     {
         ArgumentNullException.ThrowIfNull(condition);
         ArgumentOutOfRangeException.ThrowIfNegative(maxFrames);
-        for (int i = 0; i < maxFrames; i++)
+        _until = condition;
+        try
         {
-            if (condition()) return true;
-            Frame();
+            // The loop ends early only when the condition holds.
+            return World.Loop.Run(this, maxFrames) || condition();
         }
-        return condition();
+        finally
+        {
+            _until = null;
+        }
     }
 
-    private void Frame()
+    bool ILoopHost.KeepRunning => _until == null || !_until();
+
+    float ILoopHost.NextFrameSeconds()
     {
         if (World.Clock is ManualClock clock) clock.Advance(TimeSpan.FromSeconds(StepSeconds));
-        World.Frame(StepSeconds);
+        return StepSeconds;
+    }
+
+    bool ILoopHost.EndFrame(World world)
+    {
         FrameCount++;
+        return true;
     }
 
     // ---- input: screen pixels, origin bottom-left; the pointer is the single touch ----

@@ -1,0 +1,51 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Cloudsprout.Desktop;
+
+/// <summary>
+/// The window's side of the loop: frames last as long as the display takes, input comes from
+/// Raylib, every frame is drawn through one drawer, and the last one of a frame limit can be
+/// saved as a screenshot.
+/// </summary>
+internal sealed class WindowLoopHost(StopSignal stop, IFrameDrawer drawer, int? frameLimit, string? screenshot, bool readMouse) : ILoopHost
+{
+    private int _frames;
+
+    /// <summary>Why the screenshot could not be saved; the run ends there.</summary>
+    public string? CaptureError { get; private set; }
+
+    public bool KeepRunning => !Raylib.WindowShouldClose() && !stop.Requested;
+
+    public void ReadInput(World world)
+    {
+        if (readMouse) DesktopInput.Poll(world);
+        else world.Input.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    public float NextFrameSeconds() => Raylib.GetFrameTime();
+
+    public bool EndFrame(World world)
+    {
+        bool last = ++_frames >= frameLimit;
+        Raylib.BeginDrawing();
+        drawer.Draw(world);
+        if (last && screenshot != null) CaptureError = Capture(screenshot);
+        Raylib.EndDrawing();
+        return !last && CaptureError == null;
+    }
+
+    private static string? Capture(string path)
+    {
+        try
+        {
+            ScreenCapture.SavePng(path);
+        }
+        catch (IOException e)
+        {
+            return e.Message;
+        }
+        Console.WriteLine($"cloudsprout: saved the screenshot to {path}");
+        return null;
+    }
+}

@@ -74,7 +74,7 @@ public sealed partial class World
         t.UnscaledTime += real;
         t.Time += scaled;
 
-        Input.BeginFrame(t.UnscaledTime);
+        Input.BeginFrame();
 
         t.FixedAccumulator += scaled;
         float step = t.FixedDeltaTime;

@@ -3,10 +3,11 @@ using System.Numerics;
 namespace Cloudsprout.Engine.Hosting;
 
 /// <summary>
-/// Runs a world's frames without a window, with a fixed step, for tests, the benchmark and
-/// the --headless mode. Input is injected into <see cref="World.Input"/> and, as with the
-/// window, takes effect at the start of the next frame. When the world's clock is a
-/// <see cref="ManualClock"/> it advances by the step with every frame.
+/// Runs a world's frames without a window, with a fixed step, for the tests and the benchmarks
+/// (the game's --headless mode has its own runner in Desktop). Pointer and key presses are
+/// injected into <see cref="World.Input"/> and, as with the window, take effect at the start
+/// of the next frame. When the world's clock is a <see cref="ManualClock"/> it advances by
+/// the step with every frame.
 /// </summary>
 public sealed class HeadlessHost
 {

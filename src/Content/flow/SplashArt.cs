@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Cloudsprout.Content.flow;
 
 /// <summary>The studio logo's pictures: an upright quill feather, a ripple ring and a drop of ink, painted once per run.</summary>

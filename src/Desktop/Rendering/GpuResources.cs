@@ -28,9 +28,6 @@ internal sealed unsafe class GpuResources : IDisposable
     private readonly List<EngineTexture> _staleTextures = new();
     private int _frame;
 
-    public int MeshCount => _meshes.Count;
-    public int TextureCount => _textures.Count;
-
     public void BeginFrame() => _frame++;
 
     public GpuMesh Mesh(EngineMesh mesh)

@@ -80,7 +80,6 @@ public sealed class Animator : Component
     }
     public float GetFloat(string name) => Get(name, AnimatorParameterType.Float);
     public void SetInteger(string name, int value) => Set(name, AnimatorParameterType.Int, value);
-    public int GetInteger(string name) => (int)Get(name, AnimatorParameterType.Int);
 
     /// <summary>Sets a trigger; it stays set until a transition consumes it or <see cref="ResetTrigger"/>.</summary>
     public void SetTrigger(string name) => Set(name, AnimatorParameterType.Trigger, 1);

@@ -18,7 +18,6 @@ public sealed class AnimatorController(string name)
 
     public string Name { get; } = name;
     public bool IsLocked { get; private set; }
-    public IReadOnlyList<AnimatorState> States => _states;
     public IReadOnlyList<AnimatorParameter> Parameters => _parameters;
     public IReadOnlyList<AnimatorTransition> AnyStateTransitions => _anyState;
 

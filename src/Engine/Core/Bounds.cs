@@ -27,8 +27,6 @@ public readonly record struct Bounds
         return d.X <= Extents.X && d.Y <= Extents.Y && d.Z <= Extents.Z;
     }
 
-    public Bounds Encapsulate(Vector3 p) => FromMinMax(Vector3.Min(Min, p), Vector3.Max(Max, p));
-
     /// <summary>Grows the box by <paramref name="amount"/> on every side.</summary>
     public Bounds Expand(float amount) => FromMinMax(Min - new Vector3(amount), Max + new Vector3(amount));
 

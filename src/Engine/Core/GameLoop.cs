@@ -77,7 +77,7 @@ public sealed class GameLoop
         switch (phase)
         {
             case FramePhase.AdvanceTime: AdvanceTime(w.Time); break;
-            case FramePhase.ReadInput: w.Input.BeginFrame(w.Time.UnscaledTime); break;
+            case FramePhase.ReadInput: w.Input.BeginFrame(); break;
             case FramePhase.Starts: w.RunStarts(); break;
             case FramePhase.FixedUpdate: w.RunFixedUpdates(); break;
             case FramePhase.PhysicsStep: w.Physics.Step(_fixedStep); break;

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Cloudsprout.Engine.Core;
 
 /// <summary>A named factory that builds an object tree; copies are made with <see cref="World.Instantiate(Template, Transform?)"/>.</summary>

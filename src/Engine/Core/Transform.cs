@@ -78,16 +78,12 @@ public sealed class Transform
     public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, WorldToLocal);
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
     public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
-    public Vector3 TransformVector(Vector3 local) => Vector3.TransformNormal(local, LocalToWorld);
 
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
         Position = position;
         Rotation = rotation;
     }
-
-    public void Translate(Vector3 delta, bool worldSpace = false) =>
-        Position += worldSpace ? delta : TransformDirection(delta);
 
     /// <summary>Turns by Euler degrees about the local axes (or the world axes).</summary>
     public void Rotate(Vector3 eulerDegrees, bool worldSpace = false)
@@ -139,17 +135,6 @@ public sealed class Transform
     }
 
     public int GetSiblingIndex() => Parent?._children.IndexOf(this) ?? GameObject.World.RootIndex(GameObject);
-
-    public void SetSiblingIndex(int index)
-    {
-        if (Parent == null) return;
-        var list = Parent._children;
-        list.Remove(this);
-        list.Insert(Math.Clamp(index, 0, list.Count), this);
-    }
-
-    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
-    public void SetAsFirstSibling() => SetSiblingIndex(0);
 
     /// <summary>Depth-first search for a descendant by name; a '/'-separated path walks children.</summary>
     public Transform? Find(string path)

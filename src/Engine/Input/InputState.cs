@@ -45,7 +45,7 @@ public sealed class InputState
         Array.Clear(_rawButtons);
     }
 
-    internal void BeginFrame(float unscaledTime)
+    internal void BeginFrame()
     {
         Array.Copy(_keys, _keysBefore, KeyCount);
         Array.Copy(_rawKeys, _keys, KeyCount);
@@ -70,8 +70,6 @@ public sealed class InputState
     public bool GetKeyUp(Key key) => !_keys[(int)key] && _keysBefore[(int)key];
 
     public bool GetMouseButton(int button) => _buttons[button];
-    public bool GetMouseButtonDown(int button) => _buttons[button] && !_buttonsBefore[button];
-    public bool GetMouseButtonUp(int button) => !_buttons[button] && _buttonsBefore[button];
 
     public int TouchCount => _touchActive ? 1 : 0;
 

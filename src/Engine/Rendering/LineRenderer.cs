@@ -51,22 +51,12 @@ public sealed class LineRenderer : Component, IRenderListItem
         }
     }
 
-    public ReadOnlySpan<Vector3> Positions => _positions.AsSpan(0, _count);
-
     public Vector3 GetPosition(int index) => index < _count ? _positions[index] : throw new ArgumentOutOfRangeException(nameof(index));
 
     public void SetPosition(int index, Vector3 position)
     {
         if ((uint)index >= (uint)_count) throw new ArgumentOutOfRangeException(nameof(index), $"Point {index} is outside the line's {_count} points.");
         _positions[index] = position;
-    }
-
-    /// <summary>Replaces every point and the count.</summary>
-    public void SetPositions(ReadOnlySpan<Vector3> positions)
-    {
-        if (positions.Length > _positions.Length) _positions = new Vector3[positions.Length];
-        positions.CopyTo(_positions);
-        _count = positions.Length;
     }
 
     /// <summary>Point <paramref name="index"/> in world space.</summary>

@@ -42,8 +42,6 @@ public sealed class Mesh
     public ReadOnlySpan<int> Indices => _indices.AsSpan(0, _indexCount);
 
     public bool HasNormals => _normalCount > 0;
-    public bool HasUVs => _uvCount > 0;
-    public bool HasColors => _colorCount > 0;
 
     /// <summary>16-bit meshes hold up to <see cref="MaxUInt16Vertices"/> vertices; 32-bit ones any number.</summary>
     public IndexFormat IndexFormat
@@ -99,27 +97,6 @@ public sealed class Mesh
         }
         Copy(indices, ref _indices, ref _indexCount);
         _maxIndex = max;
-        Version++;
-    }
-
-    /// <summary>Smooth normals: each vertex gets the area-weighted average of its faces' normals.</summary>
-    public void RecalculateNormals()
-    {
-        var normals = _normals.Length >= _vertexCount ? _normals : new Vector3[_vertexCount];
-        Array.Clear(normals, 0, _vertexCount);
-        for (int t = 0; t + 2 < _indexCount; t += 3)
-        {
-            int a = _indices[t], b = _indices[t + 1], c = _indices[t + 2];
-            var n = Vector3.Cross(_vertices[b] - _vertices[a], _vertices[c] - _vertices[a]);
-            normals[a] += n; normals[b] += n; normals[c] += n;
-        }
-        for (int i = 0; i < _vertexCount; i++)
-        {
-            var n = normals[i];
-            normals[i] = n.LengthSquared() > 1e-20f ? Vector3.Normalize(n) : Vector3.UnitY;
-        }
-        _normals = normals;
-        _normalCount = _vertexCount;
         Version++;
     }
 

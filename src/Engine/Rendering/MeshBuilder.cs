@@ -86,47 +86,6 @@ public sealed partial class MeshBuilder
         AddFacingTriangle(a, c, d);
     }
 
-    /// <summary>Adds a mesh given as vertex and triangle lists (wound clockwise from the front); normals are computed per face corner when absent.</summary>
-    public MeshBuilder AddTriangles(ReadOnlySpan<Vector3> positions, ReadOnlySpan<int> indices, ReadOnlySpan<Vector3> normals = default)
-    {
-        if (normals.Length != 0 && normals.Length != positions.Length)
-            throw new ArgumentException($"{normals.Length} normals for {positions.Length} vertices.", nameof(normals));
-        if (indices.Length % 3 != 0)
-            throw new ArgumentException($"{indices.Length} indices is not a whole number of triangles.", nameof(indices));
-        int start = _positions.Count;
-        Span<Vector3> computed = normals.Length == 0 ? new Vector3[positions.Length] : default;
-        if (normals.Length == 0)
-        {
-            for (int t = 0; t + 2 < indices.Length; t += 3)
-            {
-                int a = indices[t], b = indices[t + 1], c = indices[t + 2];
-                if ((uint)a >= (uint)positions.Length || (uint)b >= (uint)positions.Length || (uint)c >= (uint)positions.Length)
-                    throw new ArgumentOutOfRangeException(nameof(indices), $"Triangle ({a}, {b}, {c}) refers past the {positions.Length} vertices.");
-                var n = Vector3.Cross(positions[b] - positions[a], positions[c] - positions[a]);
-                computed[a] += n; computed[b] += n; computed[c] += n;
-            }
-            normals = computed;
-        }
-        for (int i = 0; i < positions.Length; i++) AddVertex(positions[i], normals[i]);
-        for (int t = 0; t + 2 < indices.Length; t += 3) AddTriangle(start + indices[t], start + indices[t + 1], start + indices[t + 2]);
-        return this;
-    }
-
-    /// <summary>Adds everything another builder holds, carried through this builder's transform and tinted by its colour.</summary>
-    public MeshBuilder AddBuilder(MeshBuilder other)
-    {
-        int start = _positions.Count;
-        var tint = Color;
-        for (int i = 0; i < other._positions.Count; i++)
-        {
-            Color = other._colors[i] * tint;
-            AddVertex(other._positions[i], other._normals[i], other._uvs[i]);
-        }
-        Color = tint;
-        for (int i = 0; i < other._indices.Count; i++) _indices.Add(start + other._indices[i]);
-        return this;
-    }
-
     public void Clear()
     {
         _positions.Clear(); _normals.Clear(); _uvs.Clear(); _colors.Clear(); _indices.Clear();

@@ -70,8 +70,6 @@ public sealed class ParticleSystem : Component, IRenderListItem
         return this;
     }
 
-    public void ClearBursts() => _bursts.Clear();
-
     // ---- particle start values ---------------------------------------------------------
 
     public ParticleRange StartLifetime { get; set; } = 5f;
@@ -105,19 +103,13 @@ public sealed class ParticleSystem : Component, IRenderListItem
 
     public bool IsPlaying => _playing && !_paused;
     public bool IsPaused => _paused;
-    public bool IsEmitting => _emitting && !_paused;
     /// <summary>True while particles live or more will come.</summary>
     public bool IsAlive => _count > 0 || _playing;
     public int ParticleCount => _count;
-    /// <summary>Seconds into the current cycle.</summary>
-    public float CycleTime => _time;
     public ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, _count);
 
     /// <summary>Where the particles are, in world space, as of the last step (for culling).</summary>
     public Bounds WorldBounds => SimulationSpace == SimulationSpace.World ? _bounds : _bounds.Transform(Transform.LocalToWorld);
-
-    /// <summary>Reseeds this system's generator, for repeatable effects.</summary>
-    public void SetSeed(int seed) => _random.InitState(seed);
 
     /// <summary>Starts a new cycle, or resumes a paused system where it was.</summary>
     public void Play()

@@ -18,8 +18,6 @@ public sealed class RenderScene
     public RenderList<MeshRenderer> MeshRenderers { get; } = new();
     public RenderList<ParticleSystem> ParticleSystems { get; } = new();
     public RenderList<LineRenderer> LineRenderers { get; } = new();
-    public IReadOnlyList<Camera> Cameras => _cameras;
-    public IReadOnlyList<DirectionalLight> Lights => _lights;
 
     /// <summary>The camera that draws the world: the earliest enabled one still live.</summary>
     public Camera? MainCamera => _cameras.Count > 0 ? _cameras[0] : null;

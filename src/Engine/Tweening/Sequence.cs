@@ -15,8 +15,6 @@ public sealed class Sequence : Tween
 
     internal Sequence() : base(0f) => ConfigureEase(Ease.Linear);
 
-    public int ItemCount => _items.Count;
-
     /// <summary>Places <paramref name="tween"/> after everything placed so far.</summary>
     public Sequence Append(Tween tween) => Place(Duration, tween);
 

@@ -70,9 +70,6 @@ public static class TransformTweens
     public static Tween ShakeRotation(this Transform transform, float duration, Vector3 strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
         Run(transform, new ShakeTween(transform, TransformChannel.Rotation, duration, strength, vibrato, randomness, fadeOut, transform.GameObject.World.Random));
 
-    public static Tween ShakeScale(this Transform transform, float duration, Vector3 strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
-        Run(transform, new ShakeTween(transform, TransformChannel.Scale, duration, strength, vibrato, randomness, fadeOut, transform.GameObject.World.Random));
-
     /// <summary>Hops to <paramref name="end"/> (world space) in <paramref name="jumps"/> arcs of <paramref name="height"/>.</summary>
     public static Tween JumpTo(this Transform transform, Vector3 end, float height, int jumps, float duration) =>
         Run(transform, new JumpTween(transform, end, height, jumps, duration, local: false));

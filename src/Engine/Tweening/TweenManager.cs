@@ -59,9 +59,6 @@ public sealed class TweenManager(World world)
         return To(() => getter().A, a => setter(getter().WithAlpha(a)), endAlpha, duration);
     }
 
-    /// <summary>Calls <paramref name="callback"/> once after <paramref name="delay"/> seconds.</summary>
-    public Tween DelayedCall(float delay, Action callback) => Add(new CallbackTween(callback)).SetDelay(delay);
-
     public Sequence Sequence() => Add(new Sequence());
 
     /// <summary>Starts running a tween made elsewhere (the transform helpers use this).</summary>

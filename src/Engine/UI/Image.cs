@@ -44,12 +44,6 @@ public sealed class Image : MeshGraphic
 
     public override Texture2D? MainTexture => _sprite?.Texture;
 
-    /// <summary>Sets the rectangle to the sprite's pixel size.</summary>
-    public void SetNativeSize()
-    {
-        if (_sprite != null) UiRect.SetSize(_sprite.PixelRect.Size / _pixelsPerUnit);
-    }
-
     protected override void PopulateMesh(UiMesh mesh, Rect rect)
     {
         var uvMin = _sprite?.UvMin ?? Vector2.Zero;

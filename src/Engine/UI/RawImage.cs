@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Cloudsprout.Engine.UI;
 
 /// <summary>A texture, or a part of it, stretched over the rectangle.</summary>

@@ -9,6 +9,13 @@ public static class CurrencyType
 
     public static readonly IReadOnlyList<string> Currencies = new[] { Coins, Gems, Trophies };
 
+    public static bool IsCurrency(string type)
+    {
+        foreach (var currency in Currencies)
+            if (currency == type) return true;
+        return false;
+    }
+
     public static string GetCurrencyGlyph(string type) => type switch
     {
         Gems => "<sprite=1>",

@@ -81,7 +81,8 @@ public sealed class GameUi : Component
         return new Vector2(v.X * size.X - size.X / 2f, v.Y * size.Y - size.Y / 2f);
     }
 
-    public CurrencyContainerUi? GetCurrencyContainer(string type) => coinContainerUi;
+    /// <summary>The coin counter shows every currency; a type that is not a currency has no counter.</summary>
+    public CurrencyContainerUi? GetCurrencyContainer(string type) => CurrencyType.IsCurrency(type) ? coinContainerUi : null;
 
     public Vector2 GetRelativeMousePos()
     {

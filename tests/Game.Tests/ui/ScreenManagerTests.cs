@@ -88,6 +88,39 @@ public class ScreenManagerTests
     }
 
     [Fact]
+    public void A_variant_takes_its_own_template_and_falls_back_to_the_main_list_when_its_first_entry_lacks_it()
+    {
+        using var f = AtTheMenu();
+        var main = f.World.Templates.Get("ProbeUi");
+        var blue = new Template("ProbeUi", _ => { });
+        var other = new Template("OtherUi", _ => { });
+        f.Ui.abTestTemplateOverrides.Add(new UiTemplateMapping("blue", [other, blue]));
+        f.Ui.abTestTemplateOverrides.Add(new UiTemplateMapping("green", [other]));
+        // Only the first entry of a variant counts: this one is never reached.
+        f.Ui.abTestTemplateOverrides.Add(new UiTemplateMapping("green", [blue]));
+
+        Assert.Same(blue, f.Ui.FindUiTemplateByName("ProbeUi", "blue"));
+        Assert.Same(main, f.Ui.FindUiTemplateByName("ProbeUi", "green"));
+        Assert.Same(main, f.Ui.FindUiTemplateByName("ProbeUi", "red"));
+        Assert.Same(main, f.Ui.FindUiTemplateByName("ProbeUi", null));
+        Assert.Null(f.Ui.FindUiTemplateByName("OtherUi", null));
+    }
+
+    [Fact]
+    public void Every_currency_counts_on_the_one_coin_counter_and_an_unknown_type_has_none()
+    {
+        using var f = AtTheMenu();
+        HudTemplates.Register(f.World); // the level content brings the counter's template
+        f.Ui.mainTemplates.Add(f.World.Templates.Get(HudTemplates.CoinContainerUi));
+        var counter = f.Ui.coinContainerUi;
+        Assert.NotNull(counter);
+        foreach (var type in CurrencyType.Currencies)
+            Assert.Same(counter, f.Ui.GetCurrencyContainer(type));
+        Assert.Null(f.Ui.GetCurrencyContainer("Stars"));
+        Assert.Null(f.Ui.GetCurrencyContainer("coins"));
+    }
+
+    [Fact]
     public void The_load_callback_runs_once_the_new_scene_is_active_and_the_cover_then_fades()
     {
         using var f = AtTheMenu();

@@ -39,8 +39,6 @@ public sealed class SceneDocument
         return -1;
     }
 
-    public string? GetId(int entryIndex) => (string?)Entry(entryIndex)["id"];
-
     /// <summary>The entry's id, giving it a new unique one (from <paramref name="baseId"/>) when it has none.</summary>
     public string EnsureId(int entryIndex, string baseId)
     {

@@ -16,6 +16,8 @@ public static class PlayerModel
     private const string Leaf = "#7BC96F";
     private const float Radius = 0.45f;
     private const float Height = 1.5f;
+    /// <summary>The fuel ring's inner edge, as a share of its outer edge (the rain radius).</summary>
+    private const float FuelRingInnerFraction = 0.85f;
     /// <summary>Where the dry cloud rests: behind, to the left and above the player.</summary>
     private static readonly Vector3 CloudRestingPlace = new(-1.3f, 2.4f, -1.1f);
 
@@ -69,8 +71,8 @@ public static class PlayerModel
         ring.meshFilter = renderer;
         ring.isFilled = false;
         ring.polygonSides = 48;
-        ring.polygonRadius = 1f;
-        ring.centerRadius = 0.85f;
+        ring.polygonRadius = PlayerCloud.StartingRainRadiusMetres;
+        ring.centerRadius = PlayerCloud.StartingRainRadiusMetres * FuelRingInnerFraction;
         return ring;
     }
 

@@ -7,17 +7,17 @@ namespace Cloudsprout.Content.flow;
 /// </summary>
 public static class PetCatalogue
 {
-    private sealed record Definition(string Id, string Name, string Description, string Upgrade, float Value, Action<IconPainter> Paint);
+    private sealed record Definition(string Id, string Name, string Description, string Upgrade, Action<IconPainter> Paint);
 
     private static readonly Definition[] Definitions =
     [
-        new("pet_fox", "Fox", "Quick paws: you walk 15% faster.", UpgradeIds.WALK_SPEED, 0.15f, PetArt.Fox),
-        new("pet_owl", "Owl", "Wise wings: your cloud flies 15% faster.", UpgradeIds.FLY_SPEED, 0.15f, PetArt.Owl),
-        new("pet_lamb", "Lamb", "Fluffy friend: your cloud holds one more drop of rain.", UpgradeIds.CLOUD_CAPACITY, 1f, PetArt.Lamb),
-        new("pet_frog", "Frog", "Loves a splash: your cloud fills up faster.", UpgradeIds.CLOUD_ABSORB_SPEED, 0.5f, PetArt.Frog),
-        new("pet_bunny", "Bunny", "Big ears: coins hop to you from farther away.", UpgradeIds.COIN_MAG, 1f, PetArt.Bunny),
-        new("pet_bee", "Bee", "Busy buzzer: plants give more coins.", UpgradeIds.FIND_MORE_COINS, 1f, PetArt.Bee),
-        new("pet_piglet", "Piglet", "Thrifty snout: the shop is 10% cheaper.", UpgradeIds.SHOP_DISCOUNT, 10f, PetArt.Piglet),
+        new("pet_fox", "Fox", "Quick paws: you walk 15% faster.", UpgradeIds.WALK_SPEED, PetArt.Fox),
+        new("pet_owl", "Owl", "Wise wings: your cloud flies 15% faster.", UpgradeIds.FLY_SPEED, PetArt.Owl),
+        new("pet_lamb", "Lamb", "Fluffy friend: your cloud holds one more drop of rain.", UpgradeIds.CLOUD_CAPACITY, PetArt.Lamb),
+        new("pet_frog", "Frog", "Loves a splash: your cloud fills up faster.", UpgradeIds.CLOUD_ABSORB_SPEED, PetArt.Frog),
+        new("pet_bunny", "Bunny", "Big ears: coins hop to you from farther away.", UpgradeIds.COIN_MAG, PetArt.Bunny),
+        new("pet_bee", "Bee", "Busy buzzer: plants give more coins.", UpgradeIds.FIND_MORE_COINS, PetArt.Bee),
+        new("pet_piglet", "Piglet", "Thrifty snout: the shop is 10% cheaper.", UpgradeIds.SHOP_DISCOUNT, PetArt.Piglet),
     ];
 
     private static readonly Lazy<Sprite[]> Portraits = new(() =>
@@ -40,7 +40,7 @@ public static class PetCatalogue
                 prettyName = d.Name,
                 description = d.Description,
                 upgradeName = d.Upgrade,
-                upgradeValue = d.Value,
+                upgradeValue = UpgradeTable.Shipped[d.Upgrade].PetBonus,
                 icon = portraits[i],
                 bigIcon = portraits[i],
                 objectTemplate = world.Templates.TryGet("Pet" + d.Name, out var follower) ? follower : null,

@@ -12,6 +12,9 @@ public class PlayerCloud : Component, IPointerPressHandler
 {
     public enum State { FULL = 0, EMPTY = 1 }
 
+    /// <summary>The rain radius before any upgrade; the player's fuel ring is drawn at it.</summary>
+    public const float StartingRainRadiusMetres = 1f;
+
     private const int RainBufferSize = 50;
     private const float RideHeight = 3.5f;
     private const float FullWobbleShare = 0.2f;
@@ -41,7 +44,7 @@ public class PlayerCloud : Component, IPointerPressHandler
     public float wobbleDistance = 0.5f;
 
     public float Fuel { get; set; }
-    public float RainRadius { get; set; } = 1f;
+    public float RainRadius { get; set; } = StartingRainRadiusMetres;
     public float FuelAbsorbSpeed { get; set; } = 1f;
     public float FuelToUsePerPlant { get; set; } = 0.02f;
     public float ZapDamage { get; set; } = 1f;

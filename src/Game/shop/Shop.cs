@@ -15,10 +15,11 @@ public sealed class Shop : Component, ITriggerEnterHandler, ITriggerExitHandler
     public const string SoldOutText = "Sold Out!";
     public const string RestockingText = "New items in:\n";
 
-    public int startingCost = 25;
-    public int costStep = 15;
-    public float shopRefreshTimer = 10f;
-    public int maxSellCount = 10;
+    public int startingCost = UpgradeTable.Shipped.Pricing.StartingPrice;
+    public int costStep = UpgradeTable.Shipped.Pricing.PriceStep;
+    /// <summary>Seconds of restocking after a purchase.</summary>
+    public float shopRefreshTimer = UpgradeTable.Shipped.Pricing.RestockSeconds;
+    public int maxSellCount = UpgradeTable.Shipped.Pricing.MaxPurchases;
     public ShopItem[] items = [];
     public Text? costText;
     public Collider? trigger;

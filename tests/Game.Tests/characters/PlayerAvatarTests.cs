@@ -115,6 +115,8 @@ public class PlayerAvatarTests
     [Fact]
     public void Cloud_upgrades_raise_its_values_and_a_wider_rain_area_widens_the_gauge()
     {
+        // the gauge's outer edge marks where the rain reaches
+        Assert.Equal(_cloud.RainRadius, _player.ring!.polygonRadius);
         for (int i = 0; i < 3; i++) _player.IncreaseCloudAOE(0.5f);
         _player.IncreaseCloudCapacity(1f);
         _player.IncreaseCloudAbsorbSpeed(0.5f);
@@ -123,7 +125,7 @@ public class PlayerAvatarTests
 
         Assert.Equal(0.0155f, _cloud.FuelToUsePerPlant, 5);
         Assert.Equal(2.5f, _cloud.RainRadius, 5);
-        Assert.Equal((2.5f, 2.35f), (_player.ring!.polygonRadius, _player.ring.centerRadius));
+        Assert.Equal((2.5f, 2.35f), (_player.ring.polygonRadius, _player.ring.centerRadius));
         Assert.Equal((4f, 1.5f, 3f, 0.375f), (_cloud.FuelCapacity, _cloud.FuelAbsorbSpeed, _cloud.ZapDamage, _cloud.ZapFuelUsage));
     }
 

@@ -4,13 +4,13 @@ namespace Cloudsprout.Game.Tests.shop;
 public sealed class LevelShopScreenTests
 {
     [Theory]
-    [InlineData(25, true)]
-    [InlineData(24, false)]
-    public void Both_offers_can_be_bought_exactly_when_the_purse_holds_the_price(int coins, bool canAfford)
+    [InlineData(0, true)]
+    [InlineData(-1, false)]
+    public void Both_offers_can_be_bought_exactly_when_the_purse_holds_the_price(int coinsOverPrice, bool canAfford)
     {
         using var game = new ShopFixture();
         var shop = game.Shop;
-        game.Player.Coins = coins;
+        game.Player.Coins = shop.CurrentCost + coinsOverPrice;
         game.Screen.Init(shop, shop.items[0], shop.items[1], shop.CurrentCost, game.Player);
 
         var expectedColour = canAfford ? Color.White : new Color(1f, 0f, 0f, 1f);
@@ -19,7 +19,7 @@ public sealed class LevelShopScreenTests
             var panel = game.Screen.containers[i];
             Assert.Equal(canAfford, panel.purchaseButton!.Interactable);
             Assert.Equal(expectedColour, panel.costText!.Color);
-            Assert.Equal("<sprite=0> 25", panel.costText.Value);
+            Assert.Equal($"<sprite=0> {shop.startingCost}", panel.costText.Value);
             Assert.Equal(shop.items[i].description, panel.description!.Value);
             Assert.Same(shop.items[i].icon, panel.icon!.Sprite);
         }

@@ -7,7 +7,10 @@ public sealed class ShopInLevelTests
 {
     private static readonly Vector3 ShopAt = new(0f, 0f, 14f);
 
-    /// <summary>The level fixture's level with a shop ahead of the player and two drop-off points of 20 and 50, the first with a gate.</summary>
+    /// <summary>
+    /// The level fixture's level with a shop ahead of the player, priced from 25 in steps of 15,
+    /// and two drop-off points of 20 and 50, the first with a gate.
+    /// </summary>
     private static LevelFixture WithShop()
     {
         var f = new LevelFixture();
@@ -15,7 +18,8 @@ public sealed class ShopInLevelTests
         f.ExtendLevel = level =>
         {
             var w = level.World;
-            level.shop = w.Instantiate(w.Templates.Get(ShopTemplates.Shop), ShopAt, Quaternion.Identity).GetComponent<Shop>();
+            var shop = level.shop = w.Instantiate(w.Templates.Get(ShopTemplates.Shop), ShopAt, Quaternion.Identity).GetComponent<Shop>()!;
+            (shop.startingCost, shop.costStep) = (25, 15);
             foreach (var (x, cost) in new[] { (-8f, 20), (-14f, 50) })
             {
                 var point = w.Instantiate(w.Templates.Get(ShopTemplates.CoinDropOff), new Vector3(x, 0f, -6f), Quaternion.Identity).GetComponent<CoinPurchaseTrigger>()!;

@@ -100,14 +100,14 @@ public sealed class ShopOfferTests
     {
         using var game = new ShopFixture();
         var shop = game.Shop;
-        Assert.Equal("<sprite=0> 25", shop.costText!.Value);
+        Assert.Equal($"<sprite=0> {shop.startingCost}", shop.costText!.Value);
         Assert.Equal("", shop.descriptionText!.Value);
         Assert.Equal(ModelName(shop.items[0]), OnlyModel(shop.itemContainers[0]).Name);
         Assert.Equal(ModelName(shop.items[1]), OnlyModel(shop.itemContainers[1]).Name);
 
         shop.SetPurchaseCount(2);
         game.Host.Step();
-        Assert.Equal("<sprite=0> 55", shop.costText.Value);
+        Assert.Equal($"<sprite=0> {shop.startingCost + 2 * shop.costStep}", shop.costText.Value);
         Assert.Equal(ModelName(shop.items[4]), OnlyModel(shop.itemContainers[0]).Name);
         Assert.Equal(ModelName(shop.items[5]), OnlyModel(shop.itemContainers[1]).Name);
     }
@@ -138,10 +138,12 @@ public sealed class ShopOfferTests
         return Assert.Single(live).GameObject;
     }
 
+    /// <summary>A shop outside any level, priced from 25 in steps of 15 whatever the game ships.</summary>
     private static Shop BareShop(int items)
     {
         var world = new World(new ManualClock());
         var shop = new GameObject(world, "Shop").AddComponent<Shop>();
+        (shop.startingCost, shop.costStep) = (25, 15);
         shop.items = Enumerable.Range(0, items).Select(i => new ShopItem { upgradeId = "item" + i }).ToArray();
         return shop;
     }

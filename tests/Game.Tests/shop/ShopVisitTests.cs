@@ -61,7 +61,7 @@ public sealed class ShopVisitTests
         game.Host.Step(10);
         Assert.True(shop.trigger.Enabled);
         Assert.Equal("", shop.descriptionText!.Value);
-        Assert.Equal("<sprite=0> 40", shop.costText.Value);
+        Assert.Equal($"<sprite=0> {shop.startingCost + shop.costStep}", shop.costText.Value);
         Assert.Equal(ShopOfferTests.ModelName(nextPair.Item1), ShopOfferTests.OnlyModel(shop.itemContainers[0]).Name);
         Assert.Equal(ShopOfferTests.ModelName(nextPair.Item2), ShopOfferTests.OnlyModel(shop.itemContainers[1]).Name);
         // the player still standing there enters anew and gets the new pair

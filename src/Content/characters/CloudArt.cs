@@ -76,7 +76,7 @@ internal static class CloudArt
         p.StartLifetime = new ParticleRange(0.5f, 0.6f);
         p.StartSize = new ParticleRange(0.14f, 0.24f);
         p.StartColor = Water;
-        p.SizeOverLifetime = new FloatCurve((0f, 0.6f), (0.5f, 1f), (1f, 0.3f));
+        p.SizeOverLifetime = new AnimationCurve(new(0f, 0.6f), new(0.5f, 1f), new(1f, 0.3f));
         p.SimulationSpace = SimulationSpace.Local;
         p.Material = EffectMaterial("WaterTornado");
     }
@@ -96,7 +96,7 @@ internal static class CloudArt
         p.StartLifetime = new ParticleRange(0.4f, 0.7f);
         p.StartSize = new ParticleRange(0.3f, 0.5f);
         p.StartColor = Color.White;
-        p.SizeOverLifetime = FloatCurve.Linear(1f, 0f);
+        p.SizeOverLifetime = AnimationCurve.Linear(1f, 0f);
         p.SimulationSpace = SimulationSpace.World;
         p.Material = EffectMaterial("CloudPuff");
     }

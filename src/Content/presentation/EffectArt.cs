@@ -32,7 +32,7 @@ internal static class EffectArt
         p.StartSize = new ParticleRange(0.08f, 0.16f);
         p.StartColor = Spark;
         p.GravityModifier = 0.4f;
-        p.SizeOverLifetime = FloatCurve.Linear(1f, 0.2f);
+        p.SizeOverLifetime = AnimationCurve.Linear(1f, 0.2f);
         p.RenderMode = ParticleRenderMode.StretchedBillboard;
         p.VelocityStretch = 0.05f;
         p.SimulationSpace = SimulationSpace.World;
@@ -54,7 +54,7 @@ internal static class EffectArt
         p.StartLifetime = new ParticleRange(0.8f, 1.2f);
         p.StartSize = new ParticleRange(0.16f, 0.26f);
         p.StartColor = Twinkle;
-        p.SizeOverLifetime = new FloatCurve((0f, 0f), (0.3f, 1f), (1f, 0f));
+        p.SizeOverLifetime = new AnimationCurve(new(0f, 0f), new(0.3f, 1f), new(1f, 0f));
         p.SimulationSpace = SimulationSpace.Local;
         p.Material = Glow("EggSparkle");
     }
@@ -69,7 +69,7 @@ internal static class EffectArt
         p.StartLifetime = new ParticleRange(0.4f, 0.65f);
         p.StartSize = new ParticleRange(0.35f, 0.55f);
         p.StartColor = Puff;
-        p.SizeOverLifetime = new FloatCurve((0f, 0.6f), (0.3f, 1f), (1f, 0f));
+        p.SizeOverLifetime = new AnimationCurve(new(0f, 0.6f), new(0.3f, 1f), new(1f, 0f));
         p.SimulationSpace = SimulationSpace.World;
         p.Material = Glow("WhitePuff");
     }

@@ -28,14 +28,7 @@ public sealed class CharacterArt
     public Material Glow(string name, Color color)
     {
         if (_materials.TryGetValue(name, out var m)) return m;
-        m = new Material(name, color)
-        {
-            Mode = RenderMode.Transparent,
-            Unlit = true,
-            DoubleSided = true,
-            CastsShadows = false,
-            ReceivesShadows = false,
-        };
+        m = GlowMaterial.Create(name, color, doubleSided: true);
         _materials.Add(name, m);
         return m;
     }

@@ -25,7 +25,7 @@ internal static class EggTemplate
         var animations = new AnimatorController("Egg");
         animations.AddFloat(Egg.RollSpeedParameter);
         animations.AddState("Roll");
-        var trail = new Material("EggTrail") { Unlit = true, Mode = RenderMode.Transparent, CastsShadows = false, ReceivesShadows = false };
+        var trail = GlowMaterial.Create("EggTrail");
         world.Templates.Register(ObjectTemplates.Egg, root => Build(root, materials, mesh, animations, trail));
     }
 

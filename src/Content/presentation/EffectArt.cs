@@ -8,8 +8,6 @@ internal static class EffectArt
     private static readonly Color Twinkle = new(1f, 0.88f, 0.35f);
     private static readonly Color Puff = new(1f, 1f, 1f, 0.9f);
 
-    private static Material Glow(string name) => new(name) { Unlit = true, Mode = RenderMode.Transparent, CastsShadows = false, ReceivesShadows = false };
-
     private static ParticleSystem Burst(ParticleSystem p, int count, float duration)
     {
         p.PlayOnAwake = false;
@@ -36,7 +34,7 @@ internal static class EffectArt
         p.RenderMode = ParticleRenderMode.StretchedBillboard;
         p.VelocityStretch = 0.05f;
         p.SimulationSpace = SimulationSpace.World;
-        p.Material = Glow("HitSpark");
+        p.Material = GlowMaterial.Create("HitSpark");
     }
 
     /// <summary>Golden twinkles rising out of the grass where an egg hides, for as long as it hides.</summary>
@@ -56,7 +54,7 @@ internal static class EffectArt
         p.StartColor = Twinkle;
         p.SizeOverLifetime = new AnimationCurve(new(0f, 0f), new(0.3f, 1f), new(1f, 0f));
         p.SimulationSpace = SimulationSpace.Local;
-        p.Material = Glow("EggSparkle");
+        p.Material = GlowMaterial.Create("EggSparkle");
     }
 
     /// <summary>A soft white puff: something appears or vanishes.</summary>
@@ -71,6 +69,6 @@ internal static class EffectArt
         p.StartColor = Puff;
         p.SizeOverLifetime = new AnimationCurve(new(0f, 0.6f), new(0.3f, 1f), new(1f, 0f));
         p.SimulationSpace = SimulationSpace.World;
-        p.Material = Glow("WhitePuff");
+        p.Material = GlowMaterial.Create("WhitePuff");
     }
 }

@@ -14,8 +14,8 @@ internal static class DropOffPoint
     {
         public Mesh Ring { get; } = RingMesh();
         public Mesh Floor { get; } = MeshBuilder.Disc(RingInner, 32, "drop-off floor");
-        public Material RingGlow { get; } = Glow("drop-off ring", Color.FromHex("#FFD34D").WithAlpha(0.95f));
-        public Material FloorGlow { get; } = Glow("drop-off floor", Color.FromHex("#FFE9A0").WithAlpha(0.3f));
+        public Material RingGlow { get; } = GlowMaterial.Create("drop-off ring", Color.FromHex("#FFD34D").WithAlpha(0.95f), doubleSided: true);
+        public Material FloorGlow { get; } = GlowMaterial.Create("drop-off floor", Color.FromHex("#FFE9A0").WithAlpha(0.3f), doubleSided: true);
     }
 
     public static void Build(GameObject root, Art art)
@@ -42,15 +42,6 @@ internal static class DropOffPoint
         renderer.SharedMaterial = material;
         renderer.CastShadows = false;
     }
-
-    private static Material Glow(string name, Color color) => new(name, color)
-    {
-        Mode = RenderMode.Transparent,
-        Unlit = true,
-        DoubleSided = true,
-        CastsShadows = false,
-        ReceivesShadows = false,
-    };
 
     /// <summary>A flat band lying on the ground, facing up.</summary>
     private static Mesh RingMesh()

@@ -80,7 +80,7 @@ public static class CharacterParticles
 
     private static ParticleSystem Create(Transform parent, string name, Vector3 at, Color color)
     {
-        var t = CharacterArt.Node(parent, name, at);
+        var t = parent.AddChild(name, at);
         var p = t.GameObject.AddComponent<ParticleSystem>();
         p.PlayOnAwake = false;
         p.MaxParticles = 48;

@@ -50,9 +50,7 @@ internal static class ExitEffects
 
     private static ParticleSystem Create(Transform parent, string name, Vector3 at, Color color, int max)
     {
-        var go = new GameObject(parent.GameObject.World, name);
-        go.Transform.SetParent(parent, worldPositionStays: false);
-        go.Transform.LocalPosition = at;
+        var go = parent.AddChild(name, at).GameObject;
         // cones emit along their own +z: point them up
         go.Transform.LocalRotation = MathEx.Euler(-90f, 0f, 0f);
         var p = go.AddComponent<ParticleSystem>();

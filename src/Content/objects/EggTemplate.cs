@@ -32,7 +32,7 @@ internal static class EggTemplate
     private static void Build(GameObject root, ObjectMaterials materials, Mesh mesh, AnimatorController animations, Material trail)
     {
         var egg = root.AddComponent<Egg>();
-        var visual = ObjectParts.Child(root, "Visual");
+        var visual = root.Transform.AddChild("Visual").GameObject;
         ObjectParts.AddRenderer(visual, mesh, materials.Props);
         egg.visualPivot = visual.Transform;
         egg.animator = visual.AddComponent<Animator>();
@@ -50,7 +50,7 @@ internal static class EggTemplate
 
     private static ParticleSystem Trail(GameObject root, Material material)
     {
-        var p = ObjectParts.Child(root, "Trail").AddComponent<ParticleSystem>();
+        var p = root.Transform.AddChild("Trail").GameObject.AddComponent<ParticleSystem>();
         p.PlayOnAwake = false;
         p.SimulationSpace = SimulationSpace.World;
         p.Shape = ParticleShape.Sphere;

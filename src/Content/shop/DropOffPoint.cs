@@ -26,12 +26,12 @@ internal static class DropOffPoint
         trigger.Center = new Vector3(0f, TriggerSize.Y * 0.5f, 0f);
         trigger.Size = TriggerSize;
 
-        var ring = CharacterArt.Node(root.Transform, "Ring", new Vector3(0f, 0.04f, 0f));
+        var ring = root.Transform.AddChild("Ring", new Vector3(0f, 0.04f, 0f));
         Draw(ring, art.Ring, art.RingGlow);
-        Draw(CharacterArt.Node(ring, "Floor", new Vector3(0f, -0.01f, 0f)), art.Floor, art.FloorGlow);
+        Draw(ring.AddChild("Floor", new Vector3(0f, -0.01f, 0f)), art.Floor, art.FloorGlow);
         point.ring = ring.GameObject;
 
-        var label = CharacterArt.Node(root.Transform, "Price", LabelPosition);
+        var label = root.Transform.AddChild("Price", LabelPosition);
         point.text = WorldLabel.Create(label, "DropOffPrice", 80f, new Vector2(420, 120)).text;
     }
 

@@ -28,30 +28,15 @@ public sealed class CharacterArt
     public Material Glow(string name, Color color)
     {
         if (_materials.TryGetValue(name, out var m)) return m;
-        m = new Material(name, color)
-        {
-            Mode = RenderMode.Transparent,
-            Unlit = true,
-            DoubleSided = true,
-            CastsShadows = false,
-            ReceivesShadows = false,
-        };
+        m = GlowMaterial.Create(name, color, doubleSided: true);
         _materials.Add(name, m);
         return m;
-    }
-
-    public static Transform Node(Transform parent, string name, Vector3 localPosition)
-    {
-        var go = new GameObject(parent.GameObject.World, name);
-        go.Transform.SetParent(parent, worldPositionStays: false);
-        go.Transform.LocalPosition = localPosition;
-        return go.Transform;
     }
 
     /// <summary>A coloured part of the model: <paramref name="mesh"/> at a position, size and tilt.</summary>
     public Transform Part(Transform parent, string name, Mesh mesh, string hex, Vector3 localPosition, Vector3 size, Vector3 eulerDegrees = default)
     {
-        var t = Node(parent, name, localPosition);
+        var t = parent.AddChild(name, localPosition);
         t.LocalScale = size;
         t.LocalRotation = MathEx.Euler(eulerDegrees);
         var renderer = t.GameObject.AddComponent<MeshRenderer>();

@@ -15,7 +15,7 @@ public static class CharacterParticles
         p.StartLifetime = new ParticleRange(0.35f, 0.6f);
         p.StartSpeed = new ParticleRange(0.3f, 0.9f);
         p.StartSize = new ParticleRange(0.18f * scale, 0.32f * scale);
-        p.SizeOverLifetime = FloatCurve.Linear(1f, 0f);
+        p.SizeOverLifetime = AnimationCurve.Linear(1f, 0f);
         return p;
     }
 
@@ -31,7 +31,7 @@ public static class CharacterParticles
         p.StartLifetime = new ParticleRange(0.3f, 0.5f);
         p.StartSpeed = new ParticleRange(1.5f, 2.5f);
         p.StartSize = new ParticleRange(0.2f * scale, 0.35f * scale);
-        p.SizeOverLifetime = FloatCurve.Linear(1f, 0f);
+        p.SizeOverLifetime = AnimationCurve.Linear(1f, 0f);
         p.SimulationSpace = SimulationSpace.World;
         return p;
     }
@@ -73,14 +73,14 @@ public static class CharacterParticles
         p.StartLifetime = 0.8f;
         p.StartSpeed = 0.5f;
         p.StartSize = 0.25f * scale;
-        p.SizeOverLifetime = FloatCurve.Linear(0.6f, 1.6f);
+        p.SizeOverLifetime = AnimationCurve.Linear(0.6f, 1.6f);
         p.ColorOverLifetime = ColorGradient.Between(Color.White.WithAlpha(0.7f), Color.White.WithAlpha(0f));
         return p;
     }
 
     private static ParticleSystem Create(Transform parent, string name, Vector3 at, Color color)
     {
-        var t = CharacterArt.Node(parent, name, at);
+        var t = parent.AddChild(name, at);
         var p = t.GameObject.AddComponent<ParticleSystem>();
         p.PlayOnAwake = false;
         p.MaxParticles = 48;

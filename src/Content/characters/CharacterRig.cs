@@ -18,9 +18,9 @@ public readonly record struct CharacterRig(Transform Visual, Transform Spin, Tra
         var animator = root.AddComponent<Animator>();
         animator.Controller = animations;
 
-        var visual = CharacterArt.Node(root.Transform, "Visual", Vector3.Zero);
-        var spin = CharacterArt.Node(visual, "Spin", new Vector3(0f, height * 0.5f, 0f));
-        var pose = CharacterArt.Node(spin, "Pose", new Vector3(0f, -height * 0.5f, 0f));
+        var visual = root.Transform.AddChild("Visual");
+        var spin = visual.AddChild("Spin", new Vector3(0f, height * 0.5f, 0f));
+        var pose = spin.AddChild("Pose", new Vector3(0f, -height * 0.5f, 0f));
         var motion = pose.GameObject.AddComponent<CharacterPose>();
         motion.animator = animator;
         motion.fullSpeed = character.runSpeed;

@@ -39,8 +39,6 @@ internal static class CloudArt
         return builder.ToMesh("CloudPuffs");
     }
 
-    private static Material EffectMaterial(string name) => new(name) { Unlit = true, Mode = RenderMode.Transparent, CastsShadows = false, ReceivesShadows = false };
-
     /// <summary>Streaks falling from the cloud's belly; left behind in the world as the cloud moves on.</summary>
     public static void Rain(ParticleSystem p)
     {
@@ -58,7 +56,7 @@ internal static class CloudArt
         p.SimulationSpace = SimulationSpace.World;
         p.RenderMode = ParticleRenderMode.StretchedBillboard;
         p.VelocityStretch = 0.04f;
-        p.Material = EffectMaterial("Rain");
+        p.Material = GlowMaterial.Create("Rain");
     }
 
     /// <summary>A funnel of water rising from below into the cloud; its object turns, so the funnel swirls.</summary>
@@ -76,9 +74,9 @@ internal static class CloudArt
         p.StartLifetime = new ParticleRange(0.5f, 0.6f);
         p.StartSize = new ParticleRange(0.14f, 0.24f);
         p.StartColor = Water;
-        p.SizeOverLifetime = new FloatCurve((0f, 0.6f), (0.5f, 1f), (1f, 0.3f));
+        p.SizeOverLifetime = new AnimationCurve(new(0f, 0.6f), new(0.5f, 1f), new(1f, 0.3f));
         p.SimulationSpace = SimulationSpace.Local;
-        p.Material = EffectMaterial("WaterTornado");
+        p.Material = GlowMaterial.Create("WaterTornado");
     }
 
     /// <summary>The water let go at once: a white burst out of the cloud.</summary>
@@ -96,9 +94,9 @@ internal static class CloudArt
         p.StartLifetime = new ParticleRange(0.4f, 0.7f);
         p.StartSize = new ParticleRange(0.3f, 0.5f);
         p.StartColor = Color.White;
-        p.SizeOverLifetime = FloatCurve.Linear(1f, 0f);
+        p.SizeOverLifetime = AnimationCurve.Linear(1f, 0f);
         p.SimulationSpace = SimulationSpace.World;
-        p.Material = EffectMaterial("CloudPuff");
+        p.Material = GlowMaterial.Create("CloudPuff");
     }
 
     /// <summary>A yellow crackle where the bolt lands.</summary>
@@ -119,6 +117,6 @@ internal static class CloudArt
         p.SimulationSpace = SimulationSpace.World;
         p.RenderMode = ParticleRenderMode.StretchedBillboard;
         p.VelocityStretch = 0.06f;
-        p.Material = EffectMaterial("Lightning");
+        p.Material = GlowMaterial.Create("Lightning");
     }
 }

@@ -32,44 +32,36 @@ public static class CloudTemplates
         // A trigger, so the resting cloud never blocks the player walking under it.
         tap.IsTrigger = true;
 
-        var puffs = Child(root, "Puffs", Vector3.Zero).AddComponent<MeshRenderer>();
+        var puffs = root.Transform.AddChild("Puffs").GameObject.AddComponent<MeshRenderer>();
         puffs.Mesh = CloudArt.Cloud;
         puffs.SharedMaterial = CloudArt.NewCloudMaterial();
 
-        cloud.sitPivot = Child(root, "SitPivot", new Vector3(0f, 0.6f, 0f)).Transform;
+        cloud.sitPivot = root.Transform.AddChild("SitPivot", new Vector3(0f, 0.6f, 0f));
 
-        var rain = Child(root, "Rain", new Vector3(0f, -0.3f, 0f));
+        var rain = root.Transform.AddChild("Rain", new Vector3(0f, -0.3f, 0f)).GameObject;
         rain.Transform.LocalRotation = MathEx.Euler(90f, 0f, 0f); // emits along +z: downward
         cloud.rainParticle = rain.AddComponent<ParticleSystem>();
         CloudArt.Rain(cloud.rainParticle);
 
-        var tornado = Child(root, "WaterTornado", new Vector3(0f, -3f, 0f));
-        var funnel = Child(tornado, "Funnel", Vector3.Zero);
+        var tornado = root.Transform.AddChild("WaterTornado", new Vector3(0f, -3f, 0f)).GameObject;
+        var funnel = tornado.Transform.AddChild("Funnel").GameObject;
         funnel.Transform.LocalRotation = MathEx.Euler(-90f, 0f, 0f); // emits along +z: upward
         cloud.waterTornado = funnel.AddComponent<ParticleSystem>();
         CloudArt.WaterTornado(cloud.waterTornado);
         tornado.AddComponent<Rotator>().rotation = TornadoSpin;
 
-        cloud.cloudPuff = Child(root, "Puff", Vector3.Zero).AddComponent<ParticleSystem>();
+        cloud.cloudPuff = root.Transform.AddChild("Puff").GameObject.AddComponent<ParticleSystem>();
         CloudArt.Puff(cloud.cloudPuff);
 
-        cloud.lightningParticle = Child(root, "Lightning", Vector3.Zero).AddComponent<ParticleSystem>();
+        cloud.lightningParticle = root.Transform.AddChild("Lightning").GameObject.AddComponent<ParticleSystem>();
         CloudArt.Lightning(cloud.lightningParticle);
 
-        cloud.slurpAudio = Child(root, "Slurp", Vector3.Zero).AddComponent<AudioSource>();
+        cloud.slurpAudio = root.Transform.AddChild("Slurp").GameObject.AddComponent<AudioSource>();
         cloud.slurpAudio.Clip = SlurpSound.Shared;
         cloud.slurpAudio.Loop = true;
 
         var tint = root.AddComponent<CloudTint>();
         tint.cloud = cloud;
         tint.puffs = puffs;
-    }
-
-    private static GameObject Child(GameObject parent, string name, Vector3 localPosition)
-    {
-        var go = new GameObject(parent.World, name);
-        go.Transform.SetParent(parent.Transform, worldPositionStays: false);
-        go.Transform.LocalPosition = localPosition;
-        return go;
     }
 }

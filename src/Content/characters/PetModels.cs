@@ -119,7 +119,7 @@ public static class PetModels
     {
         const string yellow = "#FFD34D";
         var (pose, _) = BuildPet(root, animations, 0.3f, 0.9f);
-        var body = CharacterArt.Node(pose, "Hover", new Vector3(0f, 0.2f, 0f));
+        var body = pose.AddChild("Hover", new Vector3(0f, 0.2f, 0f));
         art.Part(body, "Body", art.Ball, yellow, new Vector3(0f, 0.4f, 0f), new Vector3(0.3f, 0.28f, 0.34f));
         for (int i = 0; i < 2; i++)
             art.Part(body, "Stripe", art.Ball, Ink, new Vector3(0f, 0.4f, -0.06f - 0.14f * i), new Vector3(0.305f - 0.03f * i, 0.285f - 0.03f * i, 0.05f));

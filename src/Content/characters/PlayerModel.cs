@@ -61,7 +61,7 @@ public static class PlayerModel
     /// <summary>The fuel gauge: a band as wide as the rain area, lying flat just above the ground.</summary>
     private static RingMeshGenerator FuelRing(Transform parent, CharacterArt art)
     {
-        var t = CharacterArt.Node(parent, "FuelRing", new Vector3(0f, 0.06f, 0f));
+        var t = parent.AddChild("FuelRing", new Vector3(0f, 0.06f, 0f));
         // the ring's face looks along local -z; tip it so that faces up
         t.LocalRotation = MathEx.Euler(90f, 0f, 0f);
         var renderer = t.GameObject.AddComponent<MeshRenderer>();
@@ -78,7 +78,7 @@ public static class PlayerModel
 
     private static void InputMarker(Transform parent, PlayerAvatar avatar, CharacterArt art)
     {
-        var t = CharacterArt.Node(parent, "InputMarker", Vector3.Zero);
+        var t = parent.AddChild("InputMarker");
         t.LocalScale = new Vector3(0.16f);
         var renderer = t.GameObject.AddComponent<MeshRenderer>();
         renderer.Mesh = art.Disc;

@@ -52,8 +52,8 @@ public static class MainScene
         touch.AddComponent<UiRect>();
         touch.AddComponent<TouchArea>();
         var relay = touch.AddComponent<PointerRelay>();
-        relay.OnDown.AddListener(gameUi._OnInputDown);
-        relay.OnUp.AddListener(gameUi._OnInputUp);
+        relay.OnDown.Add(gameUi._OnInputDown);
+        relay.OnUp.Add(gameUi._OnInputUp);
 
         var screens = new GameObject(world, "Screens");
         screens.Transform.SetParent(canvasObject.Transform, worldPositionStays: false);

@@ -42,7 +42,7 @@ internal static class ExitEffects
         p.StartSpeed = new ParticleRange(0.4f, 0.9f);
         p.StartSize = new ParticleRange(0.3f, 0.5f);
         p.GravityModifier = -0.05f;
-        p.SizeOverLifetime = FloatCurve.Linear(0.6f, 1.8f);
+        p.SizeOverLifetime = AnimationCurve.Linear(0.6f, 1.8f);
         p.ColorOverLifetime = ColorGradient.Between(Color.White, Color.White.WithAlpha(0f));
         p.SimulationSpace = SimulationSpace.World;
         return p;
@@ -50,9 +50,7 @@ internal static class ExitEffects
 
     private static ParticleSystem Create(Transform parent, string name, Vector3 at, Color color, int max)
     {
-        var go = new GameObject(parent.GameObject.World, name);
-        go.Transform.SetParent(parent, worldPositionStays: false);
-        go.Transform.LocalPosition = at;
+        var go = parent.AddChild(name, at).GameObject;
         // cones emit along their own +z: point them up
         go.Transform.LocalRotation = MathEx.Euler(-90f, 0f, 0f);
         var p = go.AddComponent<ParticleSystem>();

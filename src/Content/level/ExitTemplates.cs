@@ -36,14 +36,14 @@ public static class ExitTemplates
         trigger.Center = new Vector3(0f, 1.2f, 0.2f);
         trigger.Size = new Vector3(5.6f, 2.4f, 5f);
         exit.triggers.Add(trigger);
-        var blocker = Node(t, "Blocker", Vector3.Zero).GameObject.AddComponent<BoxCollider>();
+        var blocker = t.AddChild("Blocker").GameObject.AddComponent<BoxCollider>();
         blocker.Center = new Vector3(0f, 1.2f, 0.2f);
         blocker.Size = new Vector3(5.2f, 2.4f, 4.6f);
         exit.blockers.Add(blocker);
 
-        var runway = Node(t, "Runway", Vector3.Zero);
+        var runway = t.AddChild("Runway");
         Renderer(runway, RunwayArt.Strip, new Material("Runway", Color.White));
-        var lights = Node(t, "RunwayLights", Vector3.Zero);
+        var lights = t.AddChild("RunwayLights");
         var lamps = new Material("RunwayLights", Color.White)
         {
             MainTexture = RunwayArt.CreateLampTexture(),
@@ -58,37 +58,29 @@ public static class ExitTemplates
         animator.Controller = PlaneFlight.CreateController();
         exit.animator = animator;
 
-        var body = Node(t, "Body", Vector3.Zero);
+        var body = t.AddChild("Body");
         body.LocalScale = new Vector3(ModelScale);
         body.GameObject.AddComponent<PlaneFlight>().animator = animator;
-        Renderer(Node(body, "Model", Vector3.Zero), PlaneModel.Body, new Material("Plane", Color.White));
-        var propeller = Node(body, "Propeller", PlaneModel.PropellerPosition);
+        Renderer(body.AddChild("Model"), PlaneModel.Body, new Material("Plane", Color.White));
+        var propeller = body.AddChild("Propeller", PlaneModel.PropellerPosition);
         Renderer(propeller, PlaneModel.Propeller, new Material("Propeller", Color.White));
         exit.propeller = propeller.GameObject.AddComponent<Rotator>();
-        exit.playerAnchor = Node(body, "Seat", PlaneModel.SeatPosition);
+        exit.playerAnchor = body.AddChild("Seat", PlaneModel.SeatPosition);
         exit.smoke = ExitEffects.Smoke(body, PlaneModel.PropellerPosition + new Vector3(0f, 0.1f, -0.4f));
 
         exit.confetti = ExitEffects.Confetti(t, new Vector3(0f, 2.2f, 0f));
 
-        var goo = Node(t, "Goo", Vector3.Zero);
+        var goo = t.AddChild("Goo");
         Renderer(goo, GooMesh, new Material("Goo", GooPurple));
         exit.goo = goo.GameObject;
 
-        var message = Node(t, "GetInMessage", new Vector3(0f, 3.6f, 0f));
-        Renderer(Node(message, "Arrow", Vector3.Zero), ArrowMesh, new Material("GetInArrow", Arrow)).CastShadows = false;
+        var message = t.AddChild("GetInMessage", new Vector3(0f, 3.6f, 0f));
+        Renderer(message.AddChild("Arrow"), ArrowMesh, new Material("GetInArrow", Arrow)).CastShadows = false;
         message.GameObject.AddComponent<Hover>();
-        var caption = WorldLabel.Create(Node(message, "Caption", new Vector3(0f, 1.3f, 0f)), "GetIn", 80f, new Vector2(520, 130)).text!;
+        var caption = WorldLabel.Create(message.AddChild("Caption", new Vector3(0f, 1.3f, 0f)), "GetIn", 80f, new Vector2(520, 130)).text!;
         caption.Value = GetInText;
         caption.Alignment = TextAlignment.Center;
         exit.getInMessage = message.GameObject;
-    }
-
-    private static Transform Node(Transform parent, string name, Vector3 at)
-    {
-        var go = new GameObject(parent.GameObject.World, name);
-        go.Transform.SetParent(parent, worldPositionStays: false);
-        go.Transform.LocalPosition = at;
-        return go.Transform;
     }
 
     private static MeshRenderer Renderer(Transform node, Mesh mesh, Material material)

@@ -76,9 +76,7 @@ public static class LevelTemplates
     /// <summary>A flat slab of meadow scaled per level in x and z; its top is at y = 0.</summary>
     private static void BuildGround(GameObject root)
     {
-        var slab = new GameObject(root.World, "Slab");
-        slab.Transform.SetParent(root.Transform, worldPositionStays: false);
-        slab.Transform.LocalPosition = new Vector3(0f, -0.5f, 0f);
+        var slab = root.Transform.AddChild("Slab", new Vector3(0f, -0.5f, 0f)).GameObject;
         var renderer = slab.AddComponent<MeshRenderer>();
         renderer.Mesh = Meshes.GroundSlab;
         renderer.SharedMaterial = LevelPalette.Sand;

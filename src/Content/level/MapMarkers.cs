@@ -32,20 +32,18 @@ internal static class MapMarkers
         for (int i = 0; i < MarkerCount; i++)
         {
             float z = FirstZ + i * Spacing;
-            var marker = new GameObject(world, "Marker" + (i + 1));
-            marker.Transform.SetParent(markers, worldPositionStays: false);
-            marker.Transform.LocalPosition = new Vector3(pathX(z), 0.04f, z);
-            Part(marker.Transform, "Rim", Rim, rimMaterial, Vector3.Zero);
+            var marker = markers.AddChild("Marker" + (i + 1), new Vector3(pathX(z), 0.04f, z));
+            Part(marker, "Rim", Rim, rimMaterial, Vector3.Zero);
 
-            var button = marker.AddComponent<LevelButton>();
-            button.mainRend = Part(marker.Transform, "Body", Pedestal, coming, Vector3.Zero);
+            var button = marker.GameObject.AddComponent<LevelButton>();
+            button.mainRend = Part(marker, "Body", Pedestal, coming, Vector3.Zero);
             button.incompleteMat = coming;
             button.currentMat = current;
             button.completeMat = finished;
-            var badge = Part(marker.Transform, "Badge", Flag, flagMaterial, new Vector3(0.55f, 0.24f, 0.3f)).GameObject;
+            var badge = Part(marker, "Badge", Flag, flagMaterial, new Vector3(0.55f, 0.24f, 0.3f)).GameObject;
             badge.SetActive(false);
             button.completeObject = badge;
-            button.numberText = Label(marker.Transform);
+            button.numberText = Label(marker);
             if (i == 0) manager.levelButtons.Add(button);
         }
         manager.AutoSetup();
@@ -55,32 +53,26 @@ internal static class MapMarkers
     {
         var plane = new GameObject(world, "MapPlane");
         plane.Transform.LocalScale = new Vector3(1f);
-        var model = new GameObject(world, "Model");
-        model.Transform.SetParent(plane.Transform, worldPositionStays: false);
-        model.Transform.LocalScale = new Vector3(0.42f);
+        var model = plane.Transform.AddChild("Model");
+        model.LocalScale = new Vector3(0.42f);
         var white = new Material("MapPlane", Color.White);
-        Part(model.Transform, "Body", PlaneModel.Body, white, Vector3.Zero);
-        Part(model.Transform, "Propeller", PlaneModel.Propeller, white, PlaneModel.PropellerPosition);
+        Part(model, "Body", PlaneModel.Body, white, Vector3.Zero);
+        Part(model, "Propeller", PlaneModel.Propeller, white, PlaneModel.PropellerPosition);
         return plane.Transform;
     }
 
     private static Text Label(Transform marker)
     {
         // the number stands on the front edge of the pedestal, where the plane does not cover it
-        var anchor = new GameObject(marker.GameObject.World, "NumberAnchor");
-        anchor.Transform.SetParent(marker, worldPositionStays: false);
-        anchor.Transform.LocalPosition = new Vector3(0f, 0.26f, -0.5f);
-        var text = WorldLabel.Create(anchor.Transform, marker.GameObject.Name + "Number", 64f, new Vector2(160, 110)).text!;
+        var anchor = marker.AddChild("NumberAnchor", new Vector3(0f, 0.26f, -0.5f));
+        var text = WorldLabel.Create(anchor, marker.GameObject.Name + "Number", 64f, new Vector2(160, 110)).text!;
         text.Alignment = TextAlignment.Center;
         return text;
     }
 
     private static MeshRenderer Part(Transform parent, string name, Mesh mesh, Material material, Vector3 position)
     {
-        var go = new GameObject(parent.GameObject.World, name);
-        go.Transform.SetParent(parent, worldPositionStays: false);
-        go.Transform.LocalPosition = position;
-        var renderer = go.AddComponent<MeshRenderer>();
+        var renderer = parent.AddChild(name, position).GameObject.AddComponent<MeshRenderer>();
         renderer.Mesh = mesh;
         renderer.SharedMaterial = material;
         return renderer;

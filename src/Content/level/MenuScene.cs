@@ -96,9 +96,7 @@ public static class MenuScene
 
     private static void Add(Transform parent, string name, MeshBuilder mesh, Color color, bool transparent = false)
     {
-        var go = new GameObject(parent.GameObject.World, name);
-        go.Transform.SetParent(parent, worldPositionStays: false);
-        var renderer = go.AddComponent<MeshRenderer>();
+        var renderer = parent.AddChild(name).GameObject.AddComponent<MeshRenderer>();
         renderer.Mesh = mesh.ToMesh(name);
         renderer.SharedMaterial = new Material(name, color) { Mode = transparent ? RenderMode.Transparent : RenderMode.Opaque };
     }

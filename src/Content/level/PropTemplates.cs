@@ -73,10 +73,7 @@ public static class PropTemplates
 
     private static void Part(GameObject root, string name, Mesh mesh, Material material, Vector3 position)
     {
-        var go = new GameObject(root.World, name);
-        go.Transform.SetParent(root.Transform, worldPositionStays: false);
-        go.Transform.LocalPosition = position;
-        var renderer = go.AddComponent<MeshRenderer>();
+        var renderer = root.Transform.AddChild(name, position).GameObject.AddComponent<MeshRenderer>();
         renderer.Mesh = mesh;
         renderer.SharedMaterial = material;
     }

@@ -15,7 +15,7 @@ internal static class CoinTemplate
         var coin = root.AddComponent<CoinPickup>();
         // A coin dropped while the player rides waits for the landing; it leaves only when collected.
         coin.autoDespawn = false;
-        var spin = ObjectParts.Child(root, "Spin", new System.Numerics.Vector3(0f, 0.3f, 0f));
+        var spin = root.Transform.AddChild("Spin", new System.Numerics.Vector3(0f, 0.3f, 0f)).GameObject;
         ObjectParts.AddRenderer(spin, mesh, materials.Props);
         coin.rotator = spin.AddComponent<Rotator>();
     }

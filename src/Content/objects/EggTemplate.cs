@@ -25,14 +25,14 @@ internal static class EggTemplate
         var animations = new AnimatorController("Egg");
         animations.AddFloat(Egg.RollSpeedParameter);
         animations.AddState("Roll");
-        var trail = new Material("EggTrail") { Unlit = true, Mode = RenderMode.Transparent, CastsShadows = false, ReceivesShadows = false };
+        var trail = GlowMaterial.Create("EggTrail");
         world.Templates.Register(ObjectTemplates.Egg, root => Build(root, materials, mesh, animations, trail));
     }
 
     private static void Build(GameObject root, ObjectMaterials materials, Mesh mesh, AnimatorController animations, Material trail)
     {
         var egg = root.AddComponent<Egg>();
-        var visual = ObjectParts.Child(root, "Visual");
+        var visual = root.Transform.AddChild("Visual").GameObject;
         ObjectParts.AddRenderer(visual, mesh, materials.Props);
         egg.visualPivot = visual.Transform;
         egg.animator = visual.AddComponent<Animator>();
@@ -50,7 +50,7 @@ internal static class EggTemplate
 
     private static ParticleSystem Trail(GameObject root, Material material)
     {
-        var p = ObjectParts.Child(root, "Trail").AddComponent<ParticleSystem>();
+        var p = root.Transform.AddChild("Trail").GameObject.AddComponent<ParticleSystem>();
         p.PlayOnAwake = false;
         p.SimulationSpace = SimulationSpace.World;
         p.Shape = ParticleShape.Sphere;

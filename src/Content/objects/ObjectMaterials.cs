@@ -18,10 +18,7 @@ internal sealed class ObjectMaterials
 
     public Material Water { get; } = new("Water", Color.White.WithAlpha(0.78f)) { Mode = RenderMode.Transparent, CastsShadows = false };
 
-    public Material GaugeBack { get; } = new("GaugeBack", Color.White.WithAlpha(0.55f))
-    {
-        Mode = RenderMode.Transparent, Unlit = true, DoubleSided = true, CastsShadows = false, ReceivesShadows = false,
-    };
+    public Material GaugeBack { get; } = GlowMaterial.Create("GaugeBack", Color.White.WithAlpha(0.55f), doubleSided: true);
 
     public Material GaugeFill { get; } = new("GaugeFill", ObjectPalette.Drop)
     {

@@ -5,14 +5,6 @@ namespace Cloudsprout.Content.objects;
 /// <summary>Small helpers for assembling template trees.</summary>
 internal static class ObjectParts
 {
-    public static GameObject Child(GameObject parent, string name, Vector3 localPosition = default)
-    {
-        var child = new GameObject(parent.World, name);
-        child.Transform.SetParent(parent.Transform, worldPositionStays: false);
-        child.Transform.LocalPosition = localPosition;
-        return child;
-    }
-
     public static MeshRenderer AddRenderer(GameObject go, Mesh mesh, Material material, bool castShadows = true)
     {
         var renderer = go.AddComponent<MeshRenderer>();

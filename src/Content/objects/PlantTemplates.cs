@@ -33,10 +33,10 @@ internal static class PlantTemplates
     private static void BuildGrass(GameObject root, ObjectMaterials materials, Mesh bare, Mesh tuft, Template[] flowers, float flowerChance)
     {
         ObjectParts.AddRainTarget(root, radius: 0.3f, height: 0.15f);
-        ObjectParts.AddRenderer(ObjectParts.Child(root, "Bare"), bare, materials.GroundMark, castShadows: false);
+        ObjectParts.AddRenderer(root.Transform.AddChild("Bare").GameObject, bare, materials.GroundMark, castShadows: false);
         var plant = root.AddComponent<Plant>();
         // Grass takes shadows but casts none: thousands of tufts would only speckle the ground.
-        plant.rend = ObjectParts.AddRenderer(ObjectParts.Child(root, "Grass"), tuft, materials.Foliage, castShadows: false);
+        plant.rend = ObjectParts.AddRenderer(root.Transform.AddChild("Grass").GameObject, tuft, materials.Foliage, castShadows: false);
         plant.pop = AddPop(plant.rend);
         plant.flowerSpawnChance = flowerChance;
         plant.flowerTemplates = flowers;
@@ -53,9 +53,9 @@ internal static class PlantTemplates
     private static void BuildBush(GameObject root, ObjectMaterials materials, Mesh bare, Mesh bush)
     {
         ObjectParts.AddRainTarget(root, radius: 0.5f, height: 0.3f);
-        ObjectParts.AddRenderer(ObjectParts.Child(root, "Bare"), bare, materials.GroundMark, castShadows: false);
+        ObjectParts.AddRenderer(root.Transform.AddChild("Bare").GameObject, bare, materials.GroundMark, castShadows: false);
         var plant = root.AddComponent<Plant>();
-        plant.rend = ObjectParts.AddRenderer(ObjectParts.Child(root, "Bush", new Vector3(0f, 0.02f, 0f)), bush, materials.Props);
+        plant.rend = ObjectParts.AddRenderer(root.Transform.AddChild("Bush", new Vector3(0f, 0.02f, 0f)).GameObject, bush, materials.Props);
         plant.pop = AddPop(plant.rend);
         plant.growAround = true;
         plant.growAroundRadius = 2f;

@@ -30,11 +30,11 @@ internal static class WaterTemplates
         var station = root.AddComponent<RefillStation>();
         station.box = ObjectParts.AddTriggerBox(root, LakeVolume, new Vector3(0f, 0.1f, 0f));
         station.deepestPoint = -WaterMeshes.BedDepth;
-        ObjectParts.AddRenderer(ObjectParts.Child(root, "Bank"), bank, materials.Props);
-        ObjectParts.AddRenderer(ObjectParts.Child(root, "Bed"), bed, materials.GroundMark, castShadows: false);
+        ObjectParts.AddRenderer(root.Transform.AddChild("Bank").GameObject, bank, materials.Props);
+        ObjectParts.AddRenderer(root.Transform.AddChild("Bed").GameObject, bed, materials.GroundMark, castShadows: false);
         // The surface moves within this pivot: full at its origin, empty down at the bed.
-        var pivot = ObjectParts.Child(root, "SurfacePivot", new Vector3(0f, WaterMeshes.SurfaceHeight, 0f));
-        var water = ObjectParts.Child(pivot, "Water");
+        var pivot = root.Transform.AddChild("SurfacePivot", new Vector3(0f, WaterMeshes.SurfaceHeight, 0f)).GameObject;
+        var water = pivot.Transform.AddChild("Water").GameObject;
         ObjectParts.AddRenderer(water, surface, materials.Water, castShadows: false);
         station.levelPlane = water.Transform;
     }
@@ -43,9 +43,9 @@ internal static class WaterTemplates
     {
         var refiller = root.AddComponent<Refiller>();
         ObjectParts.AddTriggerBox(root, new Vector3(1.6f, 2f, 1.6f), new Vector3(0f, 1f, 0f));
-        ObjectParts.AddRenderer(ObjectParts.Child(root, "Model"), pump, materials.Props);
+        ObjectParts.AddRenderer(root.Transform.AddChild("Model").GameObject, pump, materials.Props);
         // Drops fall from the spout while someone works the pump; the cone points down.
-        var spout = ObjectParts.Child(root, "Splash", new Vector3(0f, 0.76f, 0.37f));
+        var spout = root.Transform.AddChild("Splash", new Vector3(0f, 0.76f, 0.37f)).GameObject;
         spout.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
         var splash = spout.AddComponent<ParticleSystem>();
         splash.PlayOnAwake = false;
@@ -65,7 +65,7 @@ internal static class WaterTemplates
     {
         var body = root.AddComponent<WaterBody>();
         body.coll = ObjectParts.AddTriggerBox(root, new Vector3(4f, 2f, 4f), new Vector3(0f, -1f, 0f));
-        ObjectParts.AddRenderer(ObjectParts.Child(root, "Surface"), sheet, materials.Water, castShadows: false);
+        ObjectParts.AddRenderer(root.Transform.AddChild("Surface").GameObject, sheet, materials.Water, castShadows: false);
     }
 
     private static void BuildBuoy(GameObject root, ObjectMaterials materials, Mesh ball)
@@ -77,6 +77,6 @@ internal static class WaterTemplates
         var buoyancy = root.AddComponent<Buoyancy>();
         buoyancy.rb = body;
         buoyancy.coll = sphere;
-        ObjectParts.AddRenderer(ObjectParts.Child(root, "Ball"), ball, materials.Props);
+        ObjectParts.AddRenderer(root.Transform.AddChild("Ball").GameObject, ball, materials.Props);
     }
 }

@@ -19,11 +19,11 @@ internal static class WateringTemplates
         {
             var target = root.AddComponent<WateringObject>();
             ObjectParts.AddRainTarget(root, radius: 0.7f, height: 0.3f);
-            ObjectParts.AddRenderer(ObjectParts.Child(root, "Mound"), mound, materials.GroundMark);
-            var droopy = ObjectParts.Child(root, "Thirsty");
+            ObjectParts.AddRenderer(root.Transform.AddChild("Mound").GameObject, mound, materials.GroundMark);
+            var droopy = root.Transform.AddChild("Thirsty").GameObject;
             // Both faces, so the drooping leaves show from every side.
             ObjectParts.AddRenderer(droopy, thirsty, materials.Foliage, castShadows: false);
-            var tree = ObjectParts.Child(root, "Blooming");
+            var tree = root.Transform.AddChild("Blooming").GameObject;
             ObjectParts.AddRenderer(tree, blooming, materials.Props);
             tree.SetActive(false);
             target.onCompleteEvent.Add(() => Bloom(droopy, tree));
@@ -34,11 +34,11 @@ internal static class WateringTemplates
     private static void BuildGauge(GameObject root, WateringObject target, ObjectMaterials materials, Mesh back, Mesh drop)
     {
         // Tilted back to face the camera, which looks down at about 45 degrees.
-        var gauge = ObjectParts.Child(root, "Gauge", new Vector3(0f, 1.6f, 0f));
+        var gauge = root.Transform.AddChild("Gauge", new Vector3(0f, 1.6f, 0f)).GameObject;
         gauge.Transform.LocalEulerAngles = new Vector3(45f, 0f, 0f);
-        ObjectParts.AddRenderer(ObjectParts.Child(gauge, "Back"), back, materials.GaugeBack, castShadows: false);
-        ObjectParts.AddRenderer(ObjectParts.Child(gauge, "Drop"), drop, materials.GaugeFill, castShadows: false);
-        var fill = ObjectParts.Child(gauge, "Fill", new Vector3(0f, 0f, -0.01f));
+        ObjectParts.AddRenderer(gauge.Transform.AddChild("Back").GameObject, back, materials.GaugeBack, castShadows: false);
+        ObjectParts.AddRenderer(gauge.Transform.AddChild("Drop").GameObject, drop, materials.GaugeFill, castShadows: false);
+        var fill = gauge.Transform.AddChild("Fill", new Vector3(0f, 0f, -0.01f)).GameObject;
         var ring = fill.AddComponent<RingMeshGenerator>();
         ring.meshFilter = ObjectParts.AddRenderer(fill, new Mesh("GaugeFill"), materials.GaugeFill, castShadows: false);
         ring.polygonSides = 40;

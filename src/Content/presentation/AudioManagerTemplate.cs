@@ -41,8 +41,6 @@ public static class AudioManagerTemplate
 
     private static AudioSource AddSpeaker(GameObject root, string name)
     {
-        var speaker = new GameObject(root.World, name);
-        speaker.Transform.SetParent(root.Transform, worldPositionStays: false);
-        return speaker.AddComponent<AudioSource>();
+        return root.Transform.AddChild(name).GameObject.AddComponent<AudioSource>();
     }
 }

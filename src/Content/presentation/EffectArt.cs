@@ -8,8 +8,6 @@ internal static class EffectArt
     private static readonly Color Twinkle = new(1f, 0.88f, 0.35f);
     private static readonly Color Puff = new(1f, 1f, 1f, 0.9f);
 
-    private static Material Glow(string name) => new(name) { Unlit = true, Mode = RenderMode.Transparent, CastsShadows = false, ReceivesShadows = false };
-
     private static ParticleSystem Burst(ParticleSystem p, int count, float duration)
     {
         p.PlayOnAwake = false;
@@ -32,11 +30,11 @@ internal static class EffectArt
         p.StartSize = new ParticleRange(0.08f, 0.16f);
         p.StartColor = Spark;
         p.GravityModifier = 0.4f;
-        p.SizeOverLifetime = FloatCurve.Linear(1f, 0.2f);
+        p.SizeOverLifetime = AnimationCurve.Linear(1f, 0.2f);
         p.RenderMode = ParticleRenderMode.StretchedBillboard;
         p.VelocityStretch = 0.05f;
         p.SimulationSpace = SimulationSpace.World;
-        p.Material = Glow("HitSpark");
+        p.Material = GlowMaterial.Create("HitSpark");
     }
 
     /// <summary>Golden twinkles rising out of the grass where an egg hides, for as long as it hides.</summary>
@@ -54,9 +52,9 @@ internal static class EffectArt
         p.StartLifetime = new ParticleRange(0.8f, 1.2f);
         p.StartSize = new ParticleRange(0.16f, 0.26f);
         p.StartColor = Twinkle;
-        p.SizeOverLifetime = new FloatCurve((0f, 0f), (0.3f, 1f), (1f, 0f));
+        p.SizeOverLifetime = new AnimationCurve(new(0f, 0f), new(0.3f, 1f), new(1f, 0f));
         p.SimulationSpace = SimulationSpace.Local;
-        p.Material = Glow("EggSparkle");
+        p.Material = GlowMaterial.Create("EggSparkle");
     }
 
     /// <summary>A soft white puff: something appears or vanishes.</summary>
@@ -69,8 +67,8 @@ internal static class EffectArt
         p.StartLifetime = new ParticleRange(0.4f, 0.65f);
         p.StartSize = new ParticleRange(0.35f, 0.55f);
         p.StartColor = Puff;
-        p.SizeOverLifetime = new FloatCurve((0f, 0.6f), (0.3f, 1f), (1f, 0f));
+        p.SizeOverLifetime = new AnimationCurve(new(0f, 0.6f), new(0.3f, 1f), new(1f, 0f));
         p.SimulationSpace = SimulationSpace.World;
-        p.Material = Glow("WhitePuff");
+        p.Material = GlowMaterial.Create("WhitePuff");
     }
 }

@@ -14,8 +14,8 @@ internal static class DropOffPoint
     {
         public Mesh Ring { get; } = RingMesh();
         public Mesh Floor { get; } = MeshBuilder.Disc(RingInner, 32, "drop-off floor");
-        public Material RingGlow { get; } = Glow("drop-off ring", Color.FromHex("#FFD34D").WithAlpha(0.95f));
-        public Material FloorGlow { get; } = Glow("drop-off floor", Color.FromHex("#FFE9A0").WithAlpha(0.3f));
+        public Material RingGlow { get; } = GlowMaterial.Create("drop-off ring", Color.FromHex("#FFD34D").WithAlpha(0.95f), doubleSided: true);
+        public Material FloorGlow { get; } = GlowMaterial.Create("drop-off floor", Color.FromHex("#FFE9A0").WithAlpha(0.3f), doubleSided: true);
     }
 
     public static void Build(GameObject root, Art art)
@@ -26,12 +26,12 @@ internal static class DropOffPoint
         trigger.Center = new Vector3(0f, TriggerSize.Y * 0.5f, 0f);
         trigger.Size = TriggerSize;
 
-        var ring = CharacterArt.Node(root.Transform, "Ring", new Vector3(0f, 0.04f, 0f));
+        var ring = root.Transform.AddChild("Ring", new Vector3(0f, 0.04f, 0f));
         Draw(ring, art.Ring, art.RingGlow);
-        Draw(CharacterArt.Node(ring, "Floor", new Vector3(0f, -0.01f, 0f)), art.Floor, art.FloorGlow);
+        Draw(ring.AddChild("Floor", new Vector3(0f, -0.01f, 0f)), art.Floor, art.FloorGlow);
         point.ring = ring.GameObject;
 
-        var label = CharacterArt.Node(root.Transform, "Price", LabelPosition);
+        var label = root.Transform.AddChild("Price", LabelPosition);
         point.text = WorldLabel.Create(label, "DropOffPrice", 80f, new Vector2(420, 120)).text;
     }
 
@@ -42,15 +42,6 @@ internal static class DropOffPoint
         renderer.SharedMaterial = material;
         renderer.CastShadows = false;
     }
-
-    private static Material Glow(string name, Color color) => new(name, color)
-    {
-        Mode = RenderMode.Transparent,
-        Unlit = true,
-        DoubleSided = true,
-        CastsShadows = false,
-        ReceivesShadows = false,
-    };
 
     /// <summary>A flat band lying on the ground, facing up.</summary>
     private static Mesh RingMesh()

@@ -28,13 +28,13 @@ internal static class GateModel
 
         for (int side = -1; side <= 1; side += 2)
         {
-            var post = CharacterArt.Node(root.Transform, side < 0 ? "PostLeft" : "PostRight", new Vector3(side * (Width * 0.5f + 0.1f), 0f, 0f));
+            var post = root.Transform.AddChild(side < 0 ? "PostLeft" : "PostRight", new Vector3(side * (Width * 0.5f + 0.1f), 0f, 0f));
             Draw(post, art.Post, art.Painted);
         }
-        var left = CharacterArt.Node(root.Transform, "LeafLeft", new Vector3(-Width * 0.5f, 0f, 0f));
-        Draw(CharacterArt.Node(left, "Boards", new Vector3(Width * 0.25f, 0f, 0f)), art.Leaf, art.Painted);
-        var right = CharacterArt.Node(root.Transform, "LeafRight", new Vector3(Width * 0.5f, 0f, 0f));
-        var boards = CharacterArt.Node(right, "Boards", new Vector3(-Width * 0.25f, 0f, 0f));
+        var left = root.Transform.AddChild("LeafLeft", new Vector3(-Width * 0.5f, 0f, 0f));
+        Draw(left.AddChild("Boards", new Vector3(Width * 0.25f, 0f, 0f)), art.Leaf, art.Painted);
+        var right = root.Transform.AddChild("LeafRight", new Vector3(Width * 0.5f, 0f, 0f));
+        var boards = right.AddChild("Boards", new Vector3(-Width * 0.25f, 0f, 0f));
         boards.LocalRotation = MathEx.Euler(0f, 180f, 0f);
         Draw(boards, art.Leaf, art.Painted);
         gate.leaves = [left, right];

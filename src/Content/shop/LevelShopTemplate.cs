@@ -15,8 +15,8 @@ internal static class LevelShopTemplate
         kit.Icon("ShopBag", panel.Transform, IconId.ShopBag, new Vector2(0, 1), 150, new Vector2(90, -30));
         kit.CloseButton(panel.Transform, screen._Close);
         screen.containers = [Offer(kit, panel.Transform, "OfferLeft", -225), Offer(kit, panel.Transform, "OfferRight", 225)];
-        screen.containers[0].purchaseButton!.OnClick.AddListener(() => screen._Purchase(0));
-        screen.containers[1].purchaseButton!.OnClick.AddListener(() => screen._Purchase(1));
+        screen.containers[0].purchaseButton!.OnClick.Add(() => screen._Purchase(0));
+        screen.containers[1].purchaseButton!.OnClick.Add(() => screen._Purchase(1));
     }
 
     private static LevelShopUi.ItemContainer Offer(ScreenKit kit, Transform panel, string name, float x)

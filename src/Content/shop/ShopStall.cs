@@ -63,7 +63,7 @@ internal static class ShopStall
         trigger.Size = TriggerSize;
         shop.trigger = trigger;
 
-        var stall = CharacterArt.Node(root.Transform, "Stall", Vector3.Zero);
+        var stall = root.Transform.AddChild("Stall");
         var renderer = stall.GameObject.AddComponent<MeshRenderer>();
         renderer.Mesh = art.Stall;
         renderer.SharedMaterial = art.Painted;
@@ -73,9 +73,9 @@ internal static class ShopStall
 
         shop.itemContainers = [Spot(root.Transform, "Spot0", -SpotX), Spot(root.Transform, "Spot1", SpotX)];
 
-        var board = CharacterArt.Node(root.Transform, "Board", BoardLabelPosition);
+        var board = root.Transform.AddChild("Board", BoardLabelPosition);
         shop.costText = WorldLabel.Create(board, "ShopPrice", 68f, new Vector2(460, 100)).text;
-        var message = CharacterArt.Node(root.Transform, "Message", BoardLabelPosition);
+        var message = root.Transform.AddChild("Message", BoardLabelPosition);
         var description = WorldLabel.Create(message, "ShopMessage", 50f, new Vector2(620, 150)).text!;
         description.LineSpacing = 1.05f;
         shop.descriptionText = description;
@@ -86,7 +86,7 @@ internal static class ShopStall
         var pose = Seller(root.Transform, art.Characters);
         pose.animator = animator;
 
-        var sign = CharacterArt.Node(root.Transform, "Exclamation", SignPosition);
+        var sign = root.Transform.AddChild("Exclamation", SignPosition);
         var signRenderer = sign.GameObject.AddComponent<MeshRenderer>();
         signRenderer.Mesh = art.Sign;
         signRenderer.SharedMaterial = art.Painted;
@@ -97,9 +97,9 @@ internal static class ShopStall
 
     private static ShopItemContainer Spot(Transform parent, string name, float x)
     {
-        var spot = CharacterArt.Node(parent, name, new Vector3(x, CounterTop, -0.1f));
+        var spot = parent.AddChild(name, new Vector3(x, CounterTop, -0.1f));
         var container = spot.GameObject.AddComponent<ShopItemContainer>();
-        var anchor = CharacterArt.Node(spot, "Product", new Vector3(0f, 0.06f, 0f));
+        var anchor = spot.AddChild("Product", new Vector3(0f, 0.06f, 0f));
         anchor.LocalScale = new Vector3(ModelScale);
         // turned a little toward the camera, so each model shows its best side
         anchor.LocalRotation = MathEx.Euler(0f, 180f + x * 18f, 0f);
@@ -109,9 +109,9 @@ internal static class ShopStall
 
     private static SellerPose Seller(Transform parent, CharacterArt art)
     {
-        var seller = CharacterArt.Node(parent, "Seller", new Vector3(0f, 0f, 0.85f));
+        var seller = parent.AddChild("Seller", new Vector3(0f, 0f, 0.85f));
         seller.LocalRotation = MathEx.Euler(0f, 180f, 0f);
-        var body = CharacterArt.Node(seller, "Body", Vector3.Zero);
+        var body = seller.AddChild("Body");
         art.Part(body, "Torso", art.Ball, Shirt, new Vector3(0f, 0.95f, 0f), new Vector3(0.5f, 0.55f, 0.45f));
         art.Part(body, "Apron", art.Ball, Apron, new Vector3(0f, 0.85f, 0.2f), new Vector3(0.36f, 0.4f, 0.28f));
         art.Part(body, "Head", art.Ball, Skin, new Vector3(0f, 1.72f, 0f), new Vector3(0.5f, 0.46f, 0.48f));
@@ -132,7 +132,7 @@ internal static class ShopStall
 
     private static Transform Arm(Transform body, CharacterArt art, string name, int side)
     {
-        var shoulder = CharacterArt.Node(body, name, new Vector3(side * 0.46f, 1.22f, 0f));
+        var shoulder = body.AddChild(name, new Vector3(side * 0.46f, 1.22f, 0f));
         art.Part(shoulder, "Sleeve", art.Ball, Shirt, new Vector3(0f, -0.14f, 0f), new Vector3(0.14f, 0.2f, 0.14f));
         art.Part(shoulder, "Hand", art.SmallBall, Skin, new Vector3(0f, -0.36f, 0f), new Vector3(0.13f));
         return shoulder;

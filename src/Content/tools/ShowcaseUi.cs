@@ -93,7 +93,7 @@ public static class ShowcaseUi
         var clicks = b.Label("Clicks", root, "Tap the button!", 52, new Vector2(900, 80), new Vector2(0, -580), TextAlignment.Center);
         clicks.UseOutlinedStyle(5f);
         int count = 0;
-        button.OnClick.AddListener(() => clicks.Value = $"Clicked {++count} time{(count == 1 ? "" : "s")} <sprite=0>");
+        button.OnClick.Add(() => clicks.Value = $"Clicked {++count} time{(count == 1 ? "" : "s")} <sprite=0>");
 
         // the icon atlas, two rows of ten
         var gallery = b.Sliced("Gallery", root, IconId.Panel, new Color(1, 1, 1, 0.82f), new Vector2(0.5f, 0), new Vector2(1000, 250), new Vector2(0, 40), pivot: new Vector2(0.5f, 0));

@@ -64,7 +64,7 @@ internal sealed class HudKit(World world)
         disc.RaycastTarget = true;
         var button = disc.GameObject.AddComponent<Button>();
         button.TargetGraphic = disc;
-        button.OnClick.AddListener(onClick);
+        button.OnClick.Add(onClick);
         Icon("Icon", disc.Transform, icon, Centre, size * 0.62f, Vector2.Zero);
         return button;
     }

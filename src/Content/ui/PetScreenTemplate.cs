@@ -66,7 +66,7 @@ internal static class PetScreenTemplate
         var tile = kit.Sliced("Pet_" + id, parent, IconId.Panel, Color.White, ScreenKit.Top, new Vector2(190, 190), position);
         var pet = tile.GameObject.AddComponent<PetEquipButton>();
         pet.id = id;
-        tile.GameObject.AddComponent<Button>().OnClick.AddListener(pet._OnClick);
+        tile.GameObject.AddComponent<Button>().OnClick.Add(pet._OnClick);
         pet.icon = kit.Picture("Icon", tile.Transform, kit[IconId.Paw], ScreenKit.Centre, 160, Vector2.Zero);
         pet.icon.GameObject.SetActive(false);
         var mark = kit.Label("QuestionMark", tile.Transform, "?", 120, new Vector2(170, 170), new Vector2(0, 4), outline: 8f);

@@ -129,7 +129,7 @@ internal sealed class ScreenKit(ScreenArt art)
     {
         var face = Sliced(name, parent, IconId.ButtonFace, color, anchor, size, position);
         var button = face.GameObject.AddComponent<Button>();
-        if (onClick != null) button.OnClick.AddListener(onClick);
+        if (onClick != null) button.OnClick.Add(onClick);
         float fontSize = Math.Min(size.Y * 0.48f, 104f);
         // with an icon, the label centres in the room right of it
         float textLeft = 20;
@@ -153,7 +153,7 @@ internal sealed class ScreenKit(ScreenArt art)
         Picture(name + "Ring", disc.Transform, art.Icons[IconId.Circle], Centre, size * 0.86f, Vector2.Zero, Color.Lerp(color, Color.White, 0.18f));
         Icon(name + "Icon", disc.Transform, icon, Centre, size * 0.62f, Vector2.Zero);
         var button = disc.GameObject.AddComponent<Button>();
-        button.OnClick.AddListener(onClick);
+        button.OnClick.Add(onClick);
         return button;
     }
 

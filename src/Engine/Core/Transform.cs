@@ -102,6 +102,15 @@ public sealed class Transform
         Rotation = MathEx.LookRotation(dir, up);
     }
 
+    /// <summary>A new empty object under this one, placed at <paramref name="localPosition"/>; how templates grow their trees.</summary>
+    public Transform AddChild(string name, Vector3 localPosition = default)
+    {
+        var child = new GameObject(GameObject.World, name).Transform;
+        child.SetParent(this, worldPositionStays: false);
+        child.LocalPosition = localPosition;
+        return child;
+    }
+
     /// <summary>Re-parents; with <paramref name="worldPositionStays"/> the world pose is kept.</summary>
     public void SetParent(Transform? parent, bool worldPositionStays = true)
     {

@@ -1,6 +1,6 @@
 namespace Cloudsprout.Engine.Rendering;
 
-/// <summary>Key checks and lookup shared by gradients and curves.</summary>
+/// <summary>Key checks shared by gradients and particle curves, and the gradient lookup.</summary>
 internal static class GradientKeys
 {
     public static void Check(int count, Func<int, float> time)

@@ -23,6 +23,7 @@ public sealed class ParticleSystem : Component, IRenderListItem
     private float _time;
     private bool _playing, _emitting, _paused;
     private Bounds _bounds;
+    private AnimationCurve? _sizeOverLifetime;
 
     int IRenderListItem.RenderSlot { get; set; } = -1;
 
@@ -81,7 +82,16 @@ public sealed class ParticleSystem : Component, IRenderListItem
     /// <summary>Multiplies world gravity (9.81 down); 0 floats, 1 falls like a stone.</summary>
     public float GravityModifier { get; set; }
     public ColorGradient? ColorOverLifetime { get; set; }
-    public FloatCurve? SizeOverLifetime { get; set; }
+    /// <summary>Multiplies the start size over a particle's life (0 at birth, 1 at death).</summary>
+    public AnimationCurve? SizeOverLifetime
+    {
+        get => _sizeOverLifetime;
+        set
+        {
+            if (value != null) GradientKeys.Check(value.Length, i => value.keys[i].time);
+            _sizeOverLifetime = value;
+        }
+    }
     public SimulationSpace SimulationSpace { get; set; } = SimulationSpace.Local;
 
     public ParticleShape Shape { get; set; } = ParticleShape.Cone;

@@ -11,7 +11,7 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     private bool _over;
     private Graphic? _target;
 
-    public UiEvent OnClick { get; } = new();
+    public CallbackList OnClick { get; } = new();
 
     public Color NormalTint { get; set; } = Color.White;
     public Color PressedTint { get; set; } = new(0.82f, 0.82f, 0.82f);

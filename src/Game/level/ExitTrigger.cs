@@ -56,7 +56,7 @@ public class ExitTrigger : Component, ITriggerEnterHandler
         if (manager == null) return;
         if (!levelCompleted)
         {
-            float grown = Growable.count > 0 ? (float)Growable.grownCount / Growable.count : 0f;
+            float grown = Growable.GrownFraction;
             if (grown >= completionTarget) OpenExit();
             Hud?.SetCompletionT(MathF.Min(grown / completionTarget, 1f));
             return;

@@ -121,7 +121,7 @@ public partial class LevelManager : Component
             {
                 Level = record.LevelProgress,
                 // A level without growables would divide by zero; it has nothing grown.
-                CompletionT = Growable.count > 0 ? (float)Growable.grownCount / Growable.count : 0f,
+                CompletionT = Growable.GrownFraction,
                 AddedUpgrades = new List<(string, float)>(AppliedUpgrades),
                 EggsFound = player.Eggs.Count,
                 EggsGrown = eggsGrown,

@@ -12,6 +12,9 @@ public class Growable : Component
     /// <summary>Of those, how many are grown.</summary>
     public static int grownCount;
 
+    /// <summary>The share of the level grown, 0..1; 0 while nothing is counted.</summary>
+    public static float GrownFraction => count > 0 ? (float)grownCount / count : 0f;
+
     /// <summary>Result buffer of the grow-around query, shared by every plant.</summary>
     protected static readonly Collider?[] _checkCollidersBig = new Collider?[200];
 

@@ -150,6 +150,20 @@ public class LifecycleTests
         AssertNear(new Vector3(1, 0, 0), parent.Forward);
     }
 
+    [Fact]
+    public void A_child_added_at_a_local_position_takes_its_pose_from_the_parent()
+    {
+        var world = new World();
+        var parent = new GameObject(world, "p").Transform;
+        parent.Position = new Vector3(10, 0, 0);
+        parent.Rotation = MathEx.Euler(0, 90, 0);
+        var child = parent.AddChild("c", new Vector3(0, 0, 5));
+        Assert.Same(parent, child.Parent);
+        Assert.Same(world, child.GameObject.World);
+        Assert.Equal("c", child.GameObject.Name);
+        AssertNear(new Vector3(15, 0, 0), child.Position);
+    }
+
     [Theory]
     [InlineData(10, 20, 30)]
     [InlineData(0, 270, 0)]

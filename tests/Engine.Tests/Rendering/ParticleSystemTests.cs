@@ -104,7 +104,7 @@ public class ParticleSystemTests
         ps.GravityModifier = 1f;
         ps.StartColor = Color.White;
         ps.ColorOverLifetime = ColorGradient.Between(Color.White, Color.White.WithAlpha(0f));
-        ps.SizeOverLifetime = FloatCurve.Linear(1f, 0f);
+        ps.SizeOverLifetime = AnimationCurve.Linear(1f, 0f);
         ps.Emit(1);
         Run(1f);
         var p = ps.Particles[0];
@@ -112,6 +112,8 @@ public class ParticleSystemTests
         Assert.True(p.Position.Y < -4f);
         Assert.Equal(0.5f, p.Color.A, 2);
         Assert.Equal(0.5f, p.Size, 2);
+        // a life runs 0..1, so keys beyond it are an authoring slip
+        Assert.Throws<ArgumentOutOfRangeException>(() => ps.SizeOverLifetime = new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(2f, 0f)));
     }
 
     [Fact]

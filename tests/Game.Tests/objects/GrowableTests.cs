@@ -65,4 +65,14 @@ public class GrowableTests
         _f.Clock.Advance(TimeSpan.FromSeconds(seconds));
         Assert.Equal(canGrow, plant.CanGrow);
     }
+
+    [Theory]
+    [InlineData(0, 0, 0f)]
+    [InlineData(3, 1, 1f / 3f)]
+    [InlineData(4, 4, 1f)]
+    public void The_grown_fraction_is_grown_over_counted_and_zero_for_an_empty_level(int count, int grown, float expected)
+    {
+        (Growable.count, Growable.grownCount) = (count, grown);
+        Assert.Equal(expected, Growable.GrownFraction);
+    }
 }

@@ -1,4 +1,4 @@
-namespace Cloudsprout.Game.util;
+namespace Cloudsprout.Engine.Animation;
 
 /// <summary>How a curve reads times outside its first and last key.</summary>
 public enum CurveWrapMode { Clamp, Loop, PingPong }
@@ -11,8 +11,8 @@ public struct Keyframe(float time, float value)
 }
 
 /// <summary>
-/// A value over time for the decorative animations: keys in increasing time, blended linearly,
-/// and outside them held, repeated or mirrored by <see cref="wrapMode"/>.
+/// A value over time (decorative animations, a particle's size over its life): keys in increasing
+/// time, blended linearly, and outside them held, repeated or mirrored by <see cref="wrapMode"/>.
 /// </summary>
 public sealed class AnimationCurve
 {
@@ -22,6 +22,9 @@ public sealed class AnimationCurve
     public AnimationCurve() { }
 
     public AnimationCurve(params Keyframe[] keys) => this.keys = keys;
+
+    /// <summary>From <paramref name="from"/> at 0 to <paramref name="to"/> at 1.</summary>
+    public static AnimationCurve Linear(float from, float to) => new(new Keyframe(0f, from), new Keyframe(1f, to));
 
     public int Length => keys.Length;
 

@@ -221,7 +221,6 @@ public sealed class LevelManagerTests
     [Fact]
     public void A_level_opened_without_a_game_stays_idle()
     {
-        LevelTestContent.ResetLevelStatics();
         var host = new HeadlessHost();
         LevelTestContent.RegisterTemplates(host.World);
         var manager = host.World.Instantiate(LevelTemplates.LevelManagerSunnyMeadow).GetComponent<LevelManager>()!;

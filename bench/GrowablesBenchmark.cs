@@ -17,12 +17,10 @@ public sealed class GrowablesBenchmark : IBenchmark
 
     public void Run(TextWriter output)
     {
-        Growable.count = 0;
-        Growable.grownCount = 0;
-        Plant.FindMoreCoinsUpgradeValue = 0;
-        LevelManager.IsLoadingLevelState = false;
         var host = new HeadlessHost();
         var world = host.World;
+        // No level manager here: the patches grow as in a restored level.
+        LevelManager.IsLoadingLevelState = false;
         ObjectTemplates.Register(world);
         using (world.BeginBuild())
         {

@@ -83,9 +83,6 @@ public sealed class LevelBenchmark : IBenchmark
     /// <summary>Writes the (tiled) level into a scratch content folder and starts it as a returning player.</summary>
     internal static HeadlessHost StartLevel(string folder, int tiles)
     {
-        Growable.count = 0;
-        Growable.grownCount = 0;
-        LevelManager.IsLoadingLevelState = true;
         var host = new HeadlessHost();
         var world = host.World;
         // Sound stays on the engine's silent backend: the tests' recording fake keeps every call,

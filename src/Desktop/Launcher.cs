@@ -19,11 +19,11 @@ internal static class Launcher
 
         using (services)
         {
-            if (options.Seed is int seed) RandomSource.Shared.InitState(seed);
-            if (options.SaveExport) return SaveTool.Export(new World(services: services), Console.Out);
-            if (options.SaveImport != null) return SaveTool.Import(new World(services: services), options.SaveImport, Console.Error);
+            if (options.SaveExport) return SaveTool.Export(NewWorld(services, options), Console.Out);
+            if (options.SaveImport != null) return SaveTool.Import(NewWorld(services, options), options.SaveImport, Console.Error);
             using var stop = new StopSignal();
-            var world = new World(services: services) { CatchComponentExceptions = true };
+            var world = NewWorld(services, options);
+            world.CatchComponentExceptions = true;
             GameContent.Install(world, options.PrivacyUrl);
             string startScene = options.Scene ?? GameScenes.StartScene;
             if (!world.Scenes.IsSceneInBuild(startScene))
@@ -39,6 +39,14 @@ internal static class Launcher
             }
             return DesktopHost.Run(world, options, stop, () => new GameDrawer(world.Log), () => world.Scenes.LoadScene(startScene));
         }
+    }
+
+    /// <summary>A world on <paramref name="services"/> whose random source starts from --seed when given.</summary>
+    private static World NewWorld(ServiceRegistry services, GameOptions options)
+    {
+        var world = new World(services: services);
+        if (options.Seed is int seed) world.Random.InitState(seed);
+        return world;
     }
 
     private static int Fail(string reason)

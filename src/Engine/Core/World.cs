@@ -42,7 +42,12 @@ public sealed partial class World
     public InputState Input { get; }
     public SceneManager Scenes { get; }
     public ServiceRegistry Services { get; }
-    public RandomSource Random => RandomSource.Shared;
+
+    /// <summary>This world's random generator: the game's one source of randomness, seeded by --seed (unseeded, it starts from the tick count).</summary>
+    public RandomSource Random { get; } = new();
+
+    /// <summary>The game's own state for this world (its managers, the running level); the engine only keeps it.</summary>
+    public object? Session { get; set; }
 
     /// <summary>When true a failing component step is logged and the frame goes on (players); when false it throws (tests).</summary>
     public bool CatchComponentExceptions { get; set; }

@@ -1,8 +1,8 @@
 namespace Cloudsprout.Engine.Util;
 
 /// <summary>
-/// The game's shared random generator (xorshift128). Deterministic for a seed, so content
-/// that reseeds it (the shop's per-level order) sees the same draws every time.
+/// A random generator (xorshift128); each world owns one (<see cref="Core.World.Random"/>). Deterministic
+/// for a seed, so content that reseeds it (the shop's per-level order) sees the same draws every time.
 /// </summary>
 public sealed class RandomSource
 {
@@ -10,9 +10,6 @@ public sealed class RandomSource
 
     public RandomSource(int seed) => InitState(seed);
     public RandomSource() : this(Environment.TickCount) { }
-
-    /// <summary>The generator every part of the game shares.</summary>
-    public static RandomSource Shared { get; set; } = new();
 
     public void InitState(int seed)
     {

@@ -36,8 +36,8 @@ public class KeyboardSteering : Component
         }
     }
 
-    /// <summary>The screen manager switches input off while the player boards the exit; a manager of another world has no say.</summary>
-    private bool InputAllowed() => GameManager.Instance is not { } manager || manager.World != World || manager.gameUi is not { AllowInput: false };
+    /// <summary>The screen manager switches input off while the player boards the exit.</summary>
+    private bool InputAllowed() => GameManager.Instance is not { } manager || manager.gameUi is not { AllowInput: false };
 
     /// <summary>The held direction, one unit long at most (diagonals are not faster).</summary>
     private static Vector2 ReadKeys(InputState input)

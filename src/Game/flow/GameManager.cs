@@ -12,10 +12,15 @@ public sealed class GameManager : Component
     public const string GdprKey = "GDPR";
     public const string HapticsKey = "GM.HapticsActive";
 
-    public static GameManager? Instance { get; private set; }
+    /// <summary>The current world's game manager, or null.</summary>
+    public static GameManager? Instance => GameSession.Current.Game;
 
     /// <summary>A level to open at start-up instead of the usual choice (the --level option); used once.</summary>
-    public static int? StartLevel { get; set; }
+    public static int? StartLevel
+    {
+        get => GameSession.Current.StartLevel;
+        set => GameSession.Current.StartLevel = value;
+    }
 
     public PostGameData postgameData = new();
     public PlayerData? playerData;
@@ -25,21 +30,22 @@ public sealed class GameManager : Component
 
     protected override void Awake()
     {
-        // A manager of another world (an earlier test run) is stale, not a second copy.
-        if (Instance != null && !Instance.IsDestroyed && Instance.World == World)
+        var session = GameSession.Of(World);
+        if (session.Game is { IsDestroyed: false })
         {
             World.Destroy(GameObject);
             return;
         }
         World.DontDestroyOnLoad(GameObject);
         if (gameUi != null) World.DontDestroyOnLoad(gameUi.GameObject);
-        Instance = this;
+        session.Game = this;
         Init();
     }
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        var session = GameSession.Of(World);
+        if (session.Game == this) session.Game = null;
     }
 
     public void Init()

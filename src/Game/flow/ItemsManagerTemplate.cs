@@ -70,7 +70,7 @@ public abstract class ItemsManagerTemplate : Component
     public string GetRandomItem()
     {
         var items = allItems ?? throw new InvalidOperationException("The catalogue has no items.");
-        return items[RandomSource.Shared.Range(0, items.Count)].id;
+        return items[World.Random.Range(0, items.Count)].id;
     }
 
     public bool CanAfford(string itemId)

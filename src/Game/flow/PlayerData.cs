@@ -56,17 +56,17 @@ public sealed class PlayerData
         data._store = store;
         data._clock = world.Clock;
         data._clipboard = services.Clipboard;
-        data.Init();
+        data.Init(world.Random);
         return data;
     }
 
-    public void Init()
+    public void Init(RandomSource random)
     {
         if (InstallDate == 0)
         {
             InstallDate = Clock.UtcNow.Ticks;
             LevelProgress = 0;
-            Name = RandomNameGenerator.GenerateRandomName();
+            Name = RandomNameGenerator.GenerateRandomName(random);
             Currencies = new Dictionary<string, int>();
             LevelState = new LevelProgressData();
         }

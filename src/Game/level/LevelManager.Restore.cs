@@ -7,7 +7,6 @@ public partial class LevelManager
 {
     private IEnumerator RestoreRoutine()
     {
-        IsLoadingLevelState = true;
         // One frame later every level object has started and counted itself.
         yield return null;
 

@@ -8,8 +8,19 @@ public partial class LevelManager : Component
 {
     public const float AutoSaveInterval = 10f;
 
-    public static LevelManager? Instance { get; protected set; }
-    public static bool IsLoadingLevelState { get; set; } = true;
+    /// <summary>The current world's running level, or null.</summary>
+    public static LevelManager? Instance
+    {
+        get => GameSession.Current.Level.Manager;
+        protected set => GameSession.Current.Level.Manager = value;
+    }
+
+    /// <summary>Whether the current world's level is still restoring its saved state.</summary>
+    public static bool IsLoadingLevelState
+    {
+        get => GameSession.Current.Level.IsLoadingLevelState;
+        set => GameSession.Current.Level.IsLoadingLevelState = value;
+    }
 
     public int LevelNumber { get; set; }
     public GameCamera? gameCamera;
@@ -35,13 +46,14 @@ public partial class LevelManager : Component
     protected override void Start()
     {
         // A level scene opened on its own has no game to report to; it stays idle.
-        var game = GameManager.Instance;
-        if (game == null || game.World != World || game.playerData == null)
+        var session = GameSession.Of(World);
+        var game = session.Game;
+        if (game == null || game.playerData == null)
         {
             Enabled = false;
             return;
         }
-        Instance = this;
+        session.BeginLevel(this);
         LevelNumber = game.playerData.LevelProgress;
         game.OnLevelLoaded(this);
         Init();
@@ -49,7 +61,7 @@ public partial class LevelManager : Component
 
     public void Init()
     {
-        manager = GameManager.Instance;
+        manager = GameSession.Of(World).Game;
         gameUi = manager?.gameUi;
         if (gameUi != null) gameUi.AllowInput = true;
         hudUi = gameUi?.hudUi;
@@ -68,9 +80,6 @@ public partial class LevelManager : Component
         World.Services.Application.PauseChanged += OnApplicationPauseChanged;
         _subscribedToPause = true;
 
-        CoinPickup.MagnetRange = CoinPickup.StartingMagnetRange;
-        Plant.FindMoreCoinsUpgradeValue = 0;
-
         var analytics = World.Services.Analytics;
         analytics.LevelStarted((Record?.LevelProgress ?? LevelNumber).ToString(System.Globalization.CultureInfo.InvariantCulture));
         analytics.GameplayStarted();
@@ -87,7 +96,8 @@ public partial class LevelManager : Component
             player.OnCoinCollected.Remove(OnCoinCollected);
             player.OnCoinUsed.Remove(OnCoinUsed);
         }
-        if (Instance == this) Instance = null;
+        var level = GameSession.Of(World).Level;
+        if (level.Manager == this) level.Manager = null;
     }
 
     protected override void Update()

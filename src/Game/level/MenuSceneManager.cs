@@ -11,21 +11,27 @@ public class MenuSceneManager : Component
     public const string MainSceneName = "Main";
     private static readonly Vector3 PlaneLift = new(0f, 0.2f, 0f);
 
-    public static MenuSceneManager? Instance { get; private set; }
+    /// <summary>The current world's map, or null.</summary>
+    public static MenuSceneManager? Instance => GameSession.Current.Menu;
 
     /// <summary>Whether the next refresh hops the plane; the first visit after launch shows it standing still.</summary>
-    public static bool animate;
+    public static bool animate
+    {
+        get => GameSession.Current.AnimateMenuPlane;
+        set => GameSession.Current.AnimateMenuPlane = value;
+    }
 
     public List<LevelButton> levelButtons = new();
     public Transform? plane;
     public Camera? cam;
     public GameManager? gameManager;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => GameSession.Of(World).Menu = this;
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        var session = GameSession.Of(World);
+        if (session.Menu == this) session.Menu = null;
     }
 
     protected override void Start()

@@ -20,8 +20,12 @@ public class CoinPickup : EffectObject
 
     public const float StartingMagnetRange = 1.5f;
 
-    /// <summary>Reach of the magnet, shared by every coin; the level manager sets it and "coin_magnet" raises it.</summary>
-    public static float MagnetRange { get; set; }
+    /// <summary>Reach of the magnet, shared by every coin of the level; 1.5 when a level starts, "coin_magnet" raises it.</summary>
+    public static float MagnetRange
+    {
+        get => GameSession.Current.Level.MagnetRange;
+        set => GameSession.Current.Level.MagnetRange = value;
+    }
 
     private PlayerAvatar? player;
 

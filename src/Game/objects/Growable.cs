@@ -6,17 +6,29 @@ public class Growable : Component
 {
     private const double RegrowPauseSeconds = 1.5;
 
-    /// <summary>Growables that have started and are not destroyed.</summary>
-    public static int count;
+    /// <summary>Growables of the current world's level that have started and are not destroyed.</summary>
+    public static int count
+    {
+        get => GameSession.Current.Level.GrowableCount;
+        set => GameSession.Current.Level.GrowableCount = value;
+    }
 
     /// <summary>Of those, how many are grown.</summary>
-    public static int grownCount;
+    public static int grownCount
+    {
+        get => GameSession.Current.Level.GrownCount;
+        set => GameSession.Current.Level.GrownCount = value;
+    }
+
+    // One per thread: a grow-around pass runs to its end within one world's frame, so plants of a
+    // world share it as before, while worlds on other threads (tests side by side) have their own.
+    [ThreadStatic] private static Collider?[]? _checkColliders;
 
     /// <summary>The share of the level grown, 0..1; 0 while nothing is counted.</summary>
     public static float GrownFraction => count > 0 ? (float)grownCount / count : 0f;
 
     /// <summary>Result buffer of the grow-around query, shared by every plant.</summary>
-    protected static readonly Collider?[] _checkCollidersBig = new Collider?[200];
+    protected static Collider?[] _checkCollidersBig => _checkColliders ??= new Collider?[200];
 
     protected DateTime lastUngrownTime = DateTime.MinValue;
 

@@ -18,8 +18,12 @@ public class Plant : Growable
     public bool growAround;
     public float growAroundRadius = 2f;
 
-    /// <summary>Shortens the coin period; reset by the level manager, raised by "find_more_coins".</summary>
-    public static int FindMoreCoinsUpgradeValue;
+    /// <summary>Shortens the coin period; 0 when a level starts, raised by "find_more_coins".</summary>
+    public static int FindMoreCoinsUpgradeValue
+    {
+        get => GameSession.Current.Level.FindMoreCoinsUpgradeValue;
+        set => GameSession.Current.Level.FindMoreCoinsUpgradeValue = value;
+    }
 
     /// <summary>The visual's local scale at start, which the pop-up grows back to.</summary>
     public Vector3 startingScale;

@@ -4,8 +4,8 @@ namespace Cloudsprout.Game.presentation;
 /// <summary>
 /// Plays the music and the short effects, and owns the two volume settings. Callers never hold
 /// it: each game event has its own static entry point, so the choice of clip, source and pitch
-/// lives here. The first manager to wake registers itself as <see cref="Instance"/> and is kept
-/// across scene loads; later ones stay inert.
+/// lives here. The first manager of a world to wake registers itself as that world's
+/// <see cref="Instance"/> and is kept across scene loads; later ones stay inert.
 /// <para>
 /// Without a registered manager in the current world (a level scene opened alone, a test), the
 /// sound and music operations do nothing; volume reads and writes still go to the current
@@ -44,39 +44,33 @@ public sealed class AudioManager : Component
     public AudioClip? thunderZapClip;
     public AudioClip[] songs = [];
 
-    // Per thread, like the engine's current world: the game has one main thread, and tests
-    // running side by side on other threads each keep their own manager and coin series.
-    [ThreadStatic] private static AudioManager? _instance;
-    [ThreadStatic] private static float _collectPitch;
-    [ThreadStatic] private static DateTime _lastCollect;
+    // The coin series of the registered manager, timed on the world's clock.
+    private float _collectPitch = 1f;
+    private DateTime _lastCollect = DateTime.MinValue;
 
     /// <summary>A stop or pause still fading out; it is settled before the music is asked anything else.</summary>
     private Tween? _endingFade;
 
     /// <summary>
-    /// The registered manager, or null. One from another world or one that was destroyed counts
-    /// as absent, so a new world (or a reloaded main scene) gets its own.
+    /// The current world's registered manager, or null. One that was destroyed counts as absent,
+    /// so a reloaded main scene gets its own.
     /// </summary>
-    public static AudioManager? Instance
+    public static AudioManager? Instance => World.HasCurrent ? Registered(World.Current) : null;
+
+    private static AudioManager? Registered(World world)
     {
-        get
-        {
-            var manager = _instance;
-            if (manager == null || manager.IsDestroyed || manager.GameObject.IsDestroyed) return null;
-            return World.HasCurrent && manager.World == World.Current ? manager : null;
-        }
+        var manager = GameSession.Of(world).Audio;
+        return manager == null || manager.IsDestroyed || manager.GameObject.IsDestroyed ? null : manager;
     }
 
     protected override void Awake()
     {
-        if (Instance != null) return;
+        if (Registered(World) != null) return;
         if (musicSource == null || sfxSource == null || sfxSourcePitch == null)
             throw new InvalidOperationException($"{this}: musicSource, sfxSource and sfxSourcePitch must all be set.");
         if (Array.IndexOf(songs, null) >= 0) throw new InvalidOperationException($"{this}: an entry of songs is empty.");
 
-        _instance = this;
-        _collectPitch = 1f;
-        _lastCollect = DateTime.MinValue;
+        GameSession.Of(World).Audio = this;
         World.DontDestroyOnLoad(GameObject);
         SetSFXVolume(GetSFXVolume());
         SetMusicVolume(GetMusicVolume());
@@ -155,14 +149,14 @@ public sealed class AudioManager : Component
     {
         if (Instance is not { } m) return;
         DateTime now = m.World.Clock.Now;
-        double elapsed = (now - _lastCollect).TotalSeconds;
+        double elapsed = (now - m._lastCollect).TotalSeconds;
         // A clock set back (daylight saving ends, the user fixes the time) counts as a long
         // pause; otherwise every pickup would fall within 0.05 s and stay silent.
-        if (elapsed < 0 || elapsed > SeriesResetSeconds) _collectPitch = 1f;
-        else if (elapsed > SameCollectSeconds) _collectPitch = Math.Min(_collectPitch + CollectPitchStep, MaxCollectPitch);
+        if (elapsed < 0 || elapsed > SeriesResetSeconds) m._collectPitch = 1f;
+        else if (elapsed > SameCollectSeconds) m._collectPitch = Math.Min(m._collectPitch + CollectPitchStep, MaxCollectPitch);
         else return;
-        _lastCollect = now;
-        m.PlayOneShotRandomPitch(m.coinClip, _collectPitch, _collectPitch);
+        m._lastCollect = now;
+        m.PlayOneShotRandomPitch(m.coinClip, m._collectPitch, m._collectPitch);
     }
 
     private void PlayOneShot(AudioClip? clip)

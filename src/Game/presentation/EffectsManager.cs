@@ -10,16 +10,18 @@ public class EffectsManager : Component
 {
     public Template[] effectTemplates = Array.Empty<Template>();
 
-    /// <summary>Templates already looked up by id, for the whole process.</summary>
-    private static readonly Dictionary<string, Template> effectsMap = new(StringComparer.Ordinal);
+    /// <summary>Templates already looked up by id.</summary>
+    private readonly Dictionary<string, Template> effectsMap = new(StringComparer.Ordinal);
 
-    public static EffectsManager? Instance { get; protected set; }
+    /// <summary>The current world's effects manager, or null.</summary>
+    public static EffectsManager? Instance => GameSession.Current.Effects;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => GameSession.Of(World).Effects = this;
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        var session = GameSession.Of(World);
+        if (session.Effects == this) session.Effects = null;
     }
 
     /// <summary>The spawned effect's component, or null when the id is unknown (logged) or no manager is registered.</summary>

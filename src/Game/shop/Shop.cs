@@ -58,7 +58,7 @@ public sealed class Shop : Component, ITriggerEnterHandler, ITriggerExitHandler
     {
         // A level scene opened on its own shows no offers.
         var game = GameManager.Instance;
-        if (game == null || game.World != World || game.playerData == null) return;
+        if (game == null || game.playerData == null) return;
         var random = World.Random;
         float carryOn = random.Value;
         random.InitState(game.playerData.LevelProgress);
@@ -178,7 +178,7 @@ public sealed class Shop : Component, ITriggerEnterHandler, ITriggerExitHandler
     private void ApplyUpgrade(ShopItem item)
     {
         var level = LevelManager.Instance;
-        if (level == null || level.World != World || level.player == null) return;
+        if (level == null || level.player == null) return;
         level.ApplyUpgrade(item.upgradeId, item.upgradeValue, true);
         // Priced after the upgrade, so a bought discount already lowers its own price.
         level.player.Coins -= CurrentCost;

@@ -40,7 +40,7 @@ public sealed class AutoplaySession : Component
             return;
         }
         var level = LevelManager.Instance;
-        if (level == null || level.IsDestroyed || level.World != World)
+        if (level == null || level.IsDestroyed)
         {
             AnswerTheScreens();
             return;
@@ -69,7 +69,7 @@ public sealed class AutoplaySession : Component
         }
         var manager = GameManager.Instance;
         var menu = manager?.gameUi?.mainMenuUi;
-        if (manager != null && manager.World == World && menu != null && menu.GameObject.ActiveSelf && !World.Scenes.IsLoading && World.Scenes.ActiveScene.Name == GameManager.MenuSceneName)
+        if (manager != null && menu != null && menu.GameObject.ActiveSelf && !World.Scenes.IsLoading && World.Scenes.ActiveScene.Name == GameManager.MenuSceneName)
             manager.OnStartButtonPressed();
     }
 }

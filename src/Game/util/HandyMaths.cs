@@ -5,11 +5,11 @@ namespace Cloudsprout.Game.util;
 /// <summary>Projectile and orientation formulas for level scripts.</summary>
 public static class HandyMaths
 {
-    /// <summary>Gravity of the 3D formulas; level scripts may point it at the physics world's.</summary>
-    public static Vector3 Gravity3D { get; set; } = new(0f, -9.81f, 0f);
+    /// <summary>Gravity of the 3D formulas. Fixed: a settable one would be shared by every world.</summary>
+    public static Vector3 Gravity3D { get; } = new(0f, -9.81f, 0f);
 
     /// <summary>Gravity of the 2D formulas (and of the vertical term of the position formulas).</summary>
-    public static Vector2 Gravity2D { get; set; } = new(0f, -9.81f);
+    public static Vector2 Gravity2D { get; } = new(0f, -9.81f);
 
     public static Quaternion CalculateRotationToPosition(Transform transform, Vector3 to)
     {

@@ -60,11 +60,8 @@ public sealed class RandomNameGenerator : Component
         "toad", "trout", "turkey", "tuna", "t-rex", "turtle", "walrus", "wolf", "yak", "zebra",
     };
 
-    public static string GenerateRandomName()
-    {
-        var random = RandomSource.Shared;
-        return adjectives[random.Range(0, adjectives.Length)] + " " + nouns[random.Range(0, nouns.Length)];
-    }
+    public static string GenerateRandomName(RandomSource random) =>
+        adjectives[random.Range(0, adjectives.Length)] + " " + nouns[random.Range(0, nouns.Length)];
 
     public static string ValidateNameString(string nameToValidate)
     {

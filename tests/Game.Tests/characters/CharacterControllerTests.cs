@@ -193,7 +193,7 @@ public class CharacterControllerTests
         var player = _f.SpawnPlayer();
         _f.Host.Step();
         var predict = new RandomSource(seed);
-        RandomSource.Shared.InitState(seed);
+        _f.World.Random.InitState(seed);
         bool deadInCallback = false;
         player.OnDeath.Add(c => deadInCallback = c.Dead);
 

@@ -21,8 +21,6 @@ public sealed class CloudFixture
         var services = new ServiceRegistry { Haptics = Haptics };
         World = new World(Clock, services);
         World.Audio.Backend = new RecordingAudioBackend();
-        Growable.count = 0;
-        Growable.grownCount = 0;
         CloudTemplates.Register(World);
         Player = new GameObject(World, "Player");
         Cloud = World.Instantiate(CloudTemplates.PlayerCloud, Player.Transform).GetComponent<PlayerCloud>()!;

@@ -23,7 +23,6 @@ public sealed class LevelFixture : IDisposable
 
     public LevelFixture()
     {
-        LevelTestContent.ResetLevelStatics();
         Host = new HeadlessHost();
         World.Audio.Backend = new RecordingAudioBackend();
         World.Services.Store.SetInt(GameManager.GdprKey, 1);

@@ -171,10 +171,8 @@ public sealed class LevelManagerTests
     }
 
     [Fact]
-    public void Start_sends_the_level_events_and_resets_the_level_statics()
+    public void Start_sends_the_level_events_and_resets_the_level_state()
     {
-        CoinPickup.MagnetRange = 9f;
-        Plant.FindMoreCoinsUpgradeValue = 4;
         using var f = new LevelFixture();
         f.SaveRecord(r => r.LevelProgress = 5);
         CoinPickup.MagnetRange = 9f;
@@ -221,7 +219,6 @@ public sealed class LevelManagerTests
     [Fact]
     public void A_level_opened_without_a_game_stays_idle()
     {
-        LevelTestContent.ResetLevelStatics();
         var host = new HeadlessHost();
         LevelTestContent.RegisterTemplates(host.World);
         var manager = host.World.Instantiate(LevelTemplates.LevelManagerSunnyMeadow).GetComponent<LevelManager>()!;

@@ -30,14 +30,4 @@ internal static class LevelTestContent
             if (File.Exists(Path.Combine(dir.FullName, "Cloudsprout.slnx"))) return Path.Combine(dir.FullName, "content");
         throw new DirectoryNotFoundException("The repository root (Cloudsprout.slnx) is not above " + AppContext.BaseDirectory);
     }
-
-    /// <summary>Resets the class-level state that level play keeps between worlds.</summary>
-    public static void ResetLevelStatics()
-    {
-        Growable.count = 0;
-        Growable.grownCount = 0;
-        LevelManager.IsLoadingLevelState = true;
-        CoinPickup.MagnetRange = CoinPickup.StartingMagnetRange;
-        Plant.FindMoreCoinsUpgradeValue = 0;
-    }
 }

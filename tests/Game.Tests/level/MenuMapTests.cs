@@ -11,8 +11,8 @@ public class MenuMapTests
         var store = new MemoryKeyValueStore();
         store.SetInt("GDPR", 1);
         StartupFixture.SaveProgress(store, progress);
-        MenuSceneManager.animate = animate;
         var f = new StartupFixture(store);
+        MenuSceneManager.animate = animate;
         f.Launch();
         f.RunUntilLoaded("Menu");
         f.Host.Step();

@@ -15,7 +15,6 @@ public sealed class ShippedGame : IDisposable
 
     public ShippedGame(string dataFolder)
     {
-        LevelTestContent.ResetLevelStatics();
         var clock = new ManualClock();
         Services = DesktopServices.ForDataFolder(new AppIdentity("Cloudsprout", "cloudsprout"), dataFolder, null, clock);
         Services.Store.SetInt(GameManager.GdprKey, 1);

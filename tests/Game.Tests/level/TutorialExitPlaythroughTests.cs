@@ -12,8 +12,8 @@ public sealed class TutorialExitPlaythroughTests(ITestOutputHelper output) : IDi
     [Fact]
     public void The_bot_grows_the_tutorial_boards_the_plane_and_lands_on_the_map_at_level_one()
     {
-        MenuSceneManager.animate = true;
         using var shipped = new ShippedGame(_dataFolder);
+        MenuSceneManager.animate = true;
         var (world, host, report) = (shipped.World, shipped.Host, shipped.Report);
         Assert.True(shipped.RunUntilTheLevelStarts(), "the tutorial did not start");
         var exit = world.FindObjectOfType<ExitTrigger>()!;

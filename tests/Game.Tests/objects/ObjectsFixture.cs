@@ -4,7 +4,7 @@ namespace Cloudsprout.Game.Tests.objects;
 
 /// <summary>
 /// A world on a manual clock with the level object templates, an effects registry that knows
-/// the coin, and the class-level values of growables, plants and coins reset as a level resets them.
+/// the coin, and its level past restoring, so plants pay and eggs hatch as in play.
 /// </summary>
 public sealed class ObjectsFixture
 {
@@ -14,15 +14,9 @@ public sealed class ObjectsFixture
 
     public ObjectsFixture()
     {
-        Growable.count = 0;
-        Growable.grownCount = 0;
-        Plant.FindMoreCoinsUpgradeValue = 0;
-        CoinPickup.MagnetRange = CoinPickup.StartingMagnetRange;
-        LevelManager.IsLoadingLevelState = false;
-        TestLevel.Use(null);
-        RandomSource.Shared.InitState(1234);
-
         Host = new HeadlessHost();
+        World.Random.InitState(1234);
+        LevelManager.IsLoadingLevelState = false;
         ObjectTemplates.Register(World);
         using (World.BeginBuild())
         {

@@ -17,7 +17,6 @@ public sealed class ShopPlaythroughTests : IDisposable
     [Fact]
     public void A_bought_upgrade_and_a_part_paid_drop_off_point_survive_leaving_the_tutorial()
     {
-        LevelTestContent.ResetLevelStatics();
         var store = new MemoryKeyValueStore();
         store.SetInt(GameManager.GdprKey, 1);
         // A returning player past the first level, so the tutorial's state is kept; every entry of this list is the

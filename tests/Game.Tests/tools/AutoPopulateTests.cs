@@ -51,7 +51,6 @@ public sealed class AutoPopulateTests
     [Fact]
     public void Checking_a_template_wakes_nothing_of_it()
     {
-        Growable.count = 0;
         var world = Templates();
         LevelAutoPopulate.Run(Scene("""{"template": "Manager"}""", """{"template": "Patch"}"""), world);
         world.Frame(0.1f);

@@ -37,7 +37,7 @@ public sealed class StartupFixture : IDisposable
         GameScenes.Register(World, privacyUrl, list);
     }
 
-    public GameManager Manager => GameManager.Instance ?? throw new InvalidOperationException("No game manager yet.");
+    public GameManager Manager => GameSession.Of(World).Game ?? throw new InvalidOperationException("No game manager yet.");
     public GameUi Ui => Manager.gameUi!;
     public string ActiveScene => World.Scenes.ActiveScene.Name;
     public QuillbrookSplashScreen? Splash => World.FindObjectOfType<QuillbrookSplashScreen>();

@@ -24,9 +24,10 @@ public class FormattingAndNamesTests
         Assert.Equal("abundant", RandomNameGenerator.adjectives[0]);
         Assert.Equal("white", RandomNameGenerator.adjectives[^1]);
         Assert.Equal("zebra", RandomNameGenerator.nouns[^1]);
+        var random = new RandomSource(1);
         for (int i = 0; i < 200; i++)
         {
-            var name = RandomNameGenerator.GenerateRandomName();
+            var name = RandomNameGenerator.GenerateRandomName(random);
             Assert.Single(name, ' ');
             Assert.Equal(name.ToLowerInvariant(), name);
         }

@@ -23,11 +23,11 @@ public sealed class GrowablesBenchmark : IBenchmark
         LevelManager.IsLoadingLevelState = false;
         var host = new HeadlessHost();
         var world = host.World;
-        ObjectTemplates.Register(world);
+        GameContent.Install(world, ContentParts.Objects);
         using (world.BeginBuild())
         {
             var effects = new GameObject(world, "Effects").AddComponent<EffectsManager>();
-            effects.effectTemplates = [world.Templates.Get(ObjectTemplates.CoinPickup)];
+            effects.effectTemplates = [world.Templates.Get(EffectIds.CoinPickup)];
         }
         var grass = world.Templates.Get(ObjectTemplates.GrassPatch);
         var plants = new Plant[Side * Side];

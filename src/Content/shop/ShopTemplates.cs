@@ -9,7 +9,7 @@ public static class ShopTemplates
     /// <summary>A double gate that opens when the drop-off point named in its <c>point</c> field is paid.</summary>
     public const string PaidGate = "PaidGate";
 
-    public static void Register(World world)
+    internal static void Register(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
         var templates = world.Templates;

@@ -23,7 +23,7 @@ public sealed class CloudFixture
         World.Audio.Backend = new RecordingAudioBackend();
         Growable.count = 0;
         Growable.grownCount = 0;
-        CloudTemplates.Register(World);
+        GameContent.Install(World, ContentParts.Cloud);
         Player = new GameObject(World, "Player");
         Cloud = World.Instantiate(CloudTemplates.PlayerCloud, Player.Transform).GetComponent<PlayerCloud>()!;
         Cloud.Transform.LocalPosition = RestingPlace;

@@ -23,11 +23,11 @@ public sealed class ObjectsFixture
         RandomSource.Shared.InitState(1234);
 
         Host = new HeadlessHost();
-        ObjectTemplates.Register(World);
+        GameContent.Install(World, ContentParts.Objects);
         using (World.BeginBuild())
         {
             var effects = new GameObject(World, "Effects").AddComponent<EffectsManager>();
-            effects.effectTemplates = [World.Templates.Get(ObjectTemplates.CoinPickup)];
+            effects.effectTemplates = [World.Templates.Get(EffectIds.CoinPickup)];
         }
     }
 

@@ -18,7 +18,7 @@ public class ScreenManagerTests
         StartupFixture.SaveProgress(store, 1);
         var f = new StartupFixture(store);
         f.Launch();
-        f.RunUntilLoaded("Menu");
+        f.RunUntilLoaded(SceneNames.Menu);
         f.Host.RunSeconds(0.3f); // the loading cover fades out
         f.World.Templates.Register("ProbeUi", root =>
         {
@@ -105,7 +105,7 @@ public class ScreenManagerTests
         Assert.Null(activeAtCallback);
 
         Assert.True(f.Host.RunUntil(() => activeAtCallback != null, 10));
-        Assert.Equal("Menu", activeAtCallback);
+        Assert.Equal(SceneNames.Menu, activeAtCallback);
         Assert.True(loadedAtCallback);
         Assert.True(loading.GameObject.ActiveSelf);
         f.Host.RunSeconds(0.3f);

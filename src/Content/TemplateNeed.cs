@@ -7,6 +7,10 @@ namespace Cloudsprout.Content;
 /// <param name="From">The part that registers that template.</param>
 public readonly record struct TemplateNeed(string NeededBy, string Template, ContentParts From)
 {
+    /// <summary>What <paramref name="neededBy"/> looks up of the templates <paramref name="from"/> registers.</summary>
+    public static IEnumerable<TemplateNeed> Of(string neededBy, ContentParts from, params IEnumerable<string> templates) =>
+        templates.Select(template => new TemplateNeed(neededBy, template, from));
+
     /// <summary>Throws when a need of <paramref name="needs"/> has no template in <paramref name="world"/>.</summary>
     public static void Check(World world, IEnumerable<TemplateNeed> needs)
     {

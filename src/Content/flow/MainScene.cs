@@ -16,10 +16,9 @@ public static class MainScene
     [
         new(SceneNames.Main, AudioManagerTemplate.TemplateName, ContentParts.Audio),
         new(SceneNames.Main, EffectTemplates.Manager, ContentParts.Effects),
-        .. ScreenTemplates.Names.Select(name => new TemplateNeed(SceneNames.Main, name, ContentParts.Screens)),
-        new(SceneNames.Main, HudUi.TemplateName, ContentParts.Hud),
-        new(SceneNames.Main, CurrencyContainerUi.TemplateName, ContentParts.Hud),
-        .. PetModels.All.Select(pet => new TemplateNeed(SceneNames.Main, pet.Name, ContentParts.Characters)),
+        .. TemplateNeed.Of(SceneNames.Main, ContentParts.Screens, ScreenTemplates.Names),
+        .. TemplateNeed.Of(SceneNames.Main, ContentParts.Hud, HudUi.TemplateName, CurrencyContainerUi.TemplateName),
+        .. TemplateNeed.Of(SceneNames.Main, ContentParts.Characters, PetModels.All.Select(pet => pet.Name)),
     ];
 
     /// <summary>Registers the scene; <paramref name="levelListFile"/> replaces content/levels.json.</summary>

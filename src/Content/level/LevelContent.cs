@@ -11,16 +11,9 @@ public static class LevelContent
     [
         new(LevelScenes, CharacterTemplates.Player, ContentParts.Characters),
         new(LevelScenes, EffectTemplates.Manager, ContentParts.Effects),
-        new(LevelScenes, ObjectTemplates.GrassPatch, ContentParts.Objects),
-        new(LevelScenes, ObjectTemplates.FlowerPatch, ContentParts.Objects),
-        new(LevelScenes, ObjectTemplates.BurstBush, ContentParts.Objects),
-        new(LevelScenes, ObjectTemplates.Lake, ContentParts.Objects),
-        new(LevelScenes, ObjectTemplates.Pump, ContentParts.Objects),
-        new(LevelScenes, ObjectTemplates.ThirstySapling, ContentParts.Objects),
-        new(LevelScenes, ObjectTemplates.Egg, ContentParts.Objects),
-        new(LevelScenes, ShopTemplates.Shop, ContentParts.Shop),
-        new(LevelScenes, ShopTemplates.CoinDropOff, ContentParts.Shop),
-        new(LevelScenes, ShopTemplates.PaidGate, ContentParts.Shop),
+        .. TemplateNeed.Of(LevelScenes, ContentParts.Objects, ObjectTemplates.GrassPatch, ObjectTemplates.FlowerPatch,
+            ObjectTemplates.BurstBush, ObjectTemplates.Lake, ObjectTemplates.Pump, ObjectTemplates.ThirstySapling, ObjectTemplates.Egg),
+        .. TemplateNeed.Of(LevelScenes, ContentParts.Shop, ShopTemplates.Placed),
     ];
 
     internal static void Register(World world)

@@ -16,9 +16,7 @@ public static class ShopShowcase
 
     internal static readonly TemplateNeed[] Needs =
     [
-        new(Showcases, ShopTemplates.Shop, ContentParts.Shop),
-        new(Showcases, ShopTemplates.CoinDropOff, ContentParts.Shop),
-        new(Showcases, ShopTemplates.PaidGate, ContentParts.Shop),
+        .. TemplateNeed.Of(Showcases, ContentParts.Shop, ShopTemplates.Placed),
         new(Showcases, CharacterTemplates.Player, ContentParts.Characters),
         new(Showcases, LevelShopUi.TemplateName, ContentParts.Screens),
     ];

@@ -20,8 +20,7 @@ public sealed class CloudRainBenchmark : IBenchmark
     {
         var host = new HeadlessHost();
         var world = host.World;
-        CloudTemplates.Register(world);
-        EffectTemplates.Register(world);
+        GameContent.Install(world, ContentParts.Cloud | ContentParts.Effects | ContentParts.Objects);
         world.Instantiate(EffectTemplates.Manager);
         for (int x = 0; x < FieldSide; x++)
             for (int z = 0; z < FieldSide; z++)
@@ -42,7 +41,7 @@ public sealed class CloudRainBenchmark : IBenchmark
             float a = frame * 0.004f;
             player.Transform.Position = new Vector3(MathF.Sin(a) * 12f, 0f, MathF.Cos(a) * 12f * (1f - frame / (float)Frames));
             if (frame % 30 == 0) cloud.AddFuel(cloud.FuelCapacity);
-            if (frame % 20 == 0) EffectsManager.CreateEffect(EffectTemplates.Puff, player.Transform.Position, Quaternion.Identity);
+            if (frame % 20 == 0) EffectsManager.CreateEffect(EffectIds.Puff, player.Transform.Position, Quaternion.Identity);
         });
         output.WriteLine($"  grown: {Growable.grownCount} of {FieldSide * FieldSide}");
 

@@ -21,11 +21,11 @@ public sealed class GrowablesBenchmark : IBenchmark
         var world = host.World;
         // No level manager here: the patches grow as in a restored level.
         LevelManager.IsLoadingLevelState = false;
-        ObjectTemplates.Register(world);
+        GameContent.Install(world, ContentParts.Objects);
         using (world.BeginBuild())
         {
             var effects = new GameObject(world, "Effects").AddComponent<EffectsManager>();
-            effects.effectTemplates = [world.Templates.Get(ObjectTemplates.CoinPickup)];
+            effects.effectTemplates = [world.Templates.Get(EffectIds.CoinPickup)];
         }
         var grass = world.Templates.Get(ObjectTemplates.GrassPatch);
         var plants = new Plant[Side * Side];

@@ -87,27 +87,20 @@ public sealed class LevelBenchmark : IBenchmark
         var world = host.World;
         // Sound stays on the engine's silent backend: the tests' recording fake keeps every call,
         // allocation that a real device's backend never makes.
-        CloudTemplates.Register(world);
-        CharacterTemplates.Register(world);
-        ObjectTemplates.Register(world);
-        EffectTemplates.Register(world);
-        ShopTemplates.Register(world);
-        LevelContent.Register(world);
-        ExitTemplates.Register(world);
+        var list = Path.Combine(folder, LevelCatalog.LevelListFile);
+        GameContent.Install(world, levelListFile: list);
         var plan = LevelCatalog.MainLevels()[0];
         var scenes = Path.Combine(folder, "scenes");
         Directory.CreateDirectory(Path.Combine(scenes, "levels"));
         File.WriteAllText(Path.Combine(scenes, LevelCatalog.ScenePath(plan)), LevelSceneWriter.Write(plan, world, tiles));
-        var list = Path.Combine(folder, LevelCatalog.LevelListFile);
         File.WriteAllText(list, $"{{\"tutorialLevels\": [], \"levels\": [\"{LevelCatalog.ScenePath(plan)}\"]}}");
         world.Scenes.ScenesFolder = scenes;
-        GameScenes.Register(world, levelListFile: list);
 
         var record = PlayerData.LoadPlayerData(world, 0);
         record.LevelProgress = 1;
         record.Save();
         world.Services.Store.SetInt(GameManager.GdprKey, 1);
-        world.Scenes.LoadScene(MainScene.SceneName);
+        world.Scenes.LoadScene(SceneNames.Main);
         host.RunUntil(() => !world.Scenes.IsLoading, 600);
         host.Step();
         GameManager.Instance!.OnStartButtonPressed();

@@ -17,9 +17,8 @@ public sealed class ShopBenchmark : IBenchmark
     public void Run(TextWriter output)
     {
         var world = new World();
-        world.Templates.Register(CharacterTemplates.PlayerCloud, root => root.AddComponent<PlayerCloud>());
-        CharacterTemplates.Register(world);
-        ShopTemplates.Register(world);
+        world.Templates.Register(CloudTemplates.PlayerCloud, root => root.AddComponent<PlayerCloud>());
+        GameContent.Install(world, ContentParts.Characters | ContentParts.Shop);
         var floor = new GameObject(world, "Floor");
         floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
         floor.AddComponent<BoxCollider>().Size = new Vector3(400f, 1f, 400f);

@@ -34,7 +34,7 @@ public sealed class SoundsBenchmark : IBenchmark
     {
         var clock = new ManualClock();
         var world = new World(clock);
-        AudioManagerTemplate.Register(world);
+        GameContent.Install(world, ContentParts.Audio);
         world.Instantiate(AudioManagerTemplate.TemplateName);
         AudioManager.PlayNewSong();
 

@@ -24,7 +24,10 @@ internal static class Launcher
             using var stop = new StopSignal();
             var world = NewWorld(services, options);
             world.CatchComponentExceptions = true;
-            GameContent.Install(world, options.PrivacyUrl);
+            // Asking for a showcase is asking for the developer tools it belongs to.
+            if (options.Scene != null && SceneNames.DeveloperScenes.Contains(options.Scene))
+                services.Device = new DeviceInfo(services.Device.Language, isDevelopmentBuild: true);
+            GameContent.Install(world, privacyUrl: options.PrivacyUrl);
             string startScene = options.Scene ?? GameScenes.StartScene;
             if (!world.Scenes.IsSceneInBuild(startScene))
                 return Fail($"there is no scene named '{startScene}' (scenes: {string.Join(", ", world.Scenes.ScenesInBuild)})");

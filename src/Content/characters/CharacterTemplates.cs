@@ -5,14 +5,12 @@ namespace Cloudsprout.Content.characters;
 public static class CharacterTemplates
 {
     public const string Player = "Player";
-    /// <summary>The cloud's template, registered by the cloud's own content; the player carries one when it exists.</summary>
-    public const string PlayerCloud = "PlayerCloud";
 
-    /// <summary>
-    /// Registers every character template. Register the cloud first so the player gets one, and
-    /// these before the pet catalogue is built, since it looks its followers up by name.
-    /// </summary>
-    public static void Register(World world)
+    /// <summary>The player is built carrying its cloud.</summary>
+    internal static readonly TemplateNeed[] Needs = [new(Player, CloudTemplates.PlayerCloud, ContentParts.Cloud)];
+
+    /// <summary>Registers every character template; the pet catalogue looks its followers up by name.</summary>
+    internal static void Register(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
         var art = new CharacterArt();

@@ -16,7 +16,7 @@ public static class CloudTemplates
     /// <summary>A full turn every 1.2 s.</summary>
     private static readonly Vector3 TornadoSpin = new(0f, 300f, 0f);
 
-    public static void Register(World world)
+    internal static void Register(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
         world.Templates.Register(PlayerCloud, BuildCloud);

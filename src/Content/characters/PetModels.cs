@@ -11,11 +11,14 @@ public static class PetModels
     private const float PetRunSpeed = 32f;
     private const string Ink = "#3B3344";
 
+    /// <summary>Each pet's follower template, by the pet's name in the catalogue.</summary>
     public static readonly (string Name, Action<GameObject, CharacterArt, AnimatorController> Build)[] All =
     [
-        ("PetFox", BuildFox), ("PetOwl", BuildOwl), ("PetLamb", BuildLamb), ("PetFrog", BuildFrog),
-        ("PetBunny", BuildBunny), ("PetBee", BuildBee), ("PetPiglet", BuildPiglet),
+        (TemplateName("Fox"), BuildFox), (TemplateName("Owl"), BuildOwl), (TemplateName("Lamb"), BuildLamb), (TemplateName("Frog"), BuildFrog),
+        (TemplateName("Bunny"), BuildBunny), (TemplateName("Bee"), BuildBee), (TemplateName("Piglet"), BuildPiglet),
     ];
+
+    public static string TemplateName(string petName) => "Pet" + petName;
 
     /// <summary>An orange fox with a cream chest and snout, pointed ears and a bushy tail.</summary>
     public static void BuildFox(GameObject root, CharacterArt art, AnimatorController animations)

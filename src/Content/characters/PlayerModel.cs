@@ -92,9 +92,7 @@ public static class PlayerModel
 
     private static PlayerCloud? AttachCloud(GameObject root)
     {
-        var world = root.World;
-        if (!world.Templates.TryGet(CharacterTemplates.PlayerCloud, out var template)) return null;
-        var cloud = world.Instantiate(template, root.Transform);
+        var cloud = root.World.Instantiate(CloudTemplates.PlayerCloud, root.Transform);
         cloud.Transform.LocalPosition = CloudRestingPlace;
         return cloud.GetComponent<PlayerCloud>();
     }

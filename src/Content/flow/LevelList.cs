@@ -7,7 +7,6 @@ namespace Cloudsprout.Content.flow;
 /// </summary>
 public static class LevelList
 {
-    public const string LevelsFolder = "levels/";
     public const string TutorialPrefix = "Tutorial";
 
     public static string DefaultFile => Path.Combine(AppContext.BaseDirectory, "content", "levels.json");
@@ -22,7 +21,7 @@ public static class LevelList
     {
         var config = new GameConfig();
         var levels = world.Scenes.ScenesInBuild
-            .Where(s => s.Path.StartsWith(LevelsFolder, StringComparison.Ordinal))
+            .Where(s => s.Path.StartsWith(SceneNames.LevelsFolder, StringComparison.Ordinal))
             .OrderBy(s => s.Name.Length).ThenBy(s => s.Name, StringComparer.Ordinal); // Level2 before Level10
         foreach (var scene in levels)
         {

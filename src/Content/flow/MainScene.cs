@@ -8,30 +8,38 @@ namespace Cloudsprout.Content.flow;
 /// </summary>
 public static class MainScene
 {
-    public const string SceneName = "Main";
+    /// <summary>Every screen the screen manager can show, the level's own among them.</summary>
+    private static readonly string[] ScreenNames = [.. ScreenTemplates.Names, HudUi.TemplateName, CurrencyContainerUi.TemplateName];
 
-    /// <summary>Screens other areas provide, taken when their templates are registered.</summary>
-    private static readonly string[] LevelScreenNames = ["HudUi", "CoinContainerUi"];
+    /// <summary>The scene builds the audio and effects managers and the screens, and the pet catalogue takes its followers.</summary>
+    internal static readonly TemplateNeed[] Needs =
+    [
+        new(SceneNames.Main, AudioManagerTemplate.TemplateName, ContentParts.Audio),
+        new(SceneNames.Main, EffectTemplates.Manager, ContentParts.Effects),
+        .. TemplateNeed.Of(SceneNames.Main, ContentParts.Screens, ScreenTemplates.Names),
+        .. TemplateNeed.Of(SceneNames.Main, ContentParts.Hud, HudUi.TemplateName, CurrencyContainerUi.TemplateName),
+        .. TemplateNeed.Of(SceneNames.Main, ContentParts.Characters, PetModels.All.Select(pet => pet.Name)),
+    ];
 
     /// <summary>Registers the scene; <paramref name="levelListFile"/> replaces content/levels.json.</summary>
-    public static void Register(World world, string? levelListFile = null)
+    internal static void Register(World world, string? levelListFile = null)
     {
         ArgumentNullException.ThrowIfNull(world);
-        world.Scenes.RegisterScene(SceneName, context => Build(context.World, levelListFile));
+        world.Scenes.RegisterScene(SceneNames.Main, context => Build(context.World, levelListFile));
     }
 
     private static void Build(World world, string? levelListFile)
     {
         using var _ = world.BeginBuild();
         var gameUi = BuildCanvas(world);
-        if (world.Templates.TryGet(AudioManagerTemplate.TemplateName, out var audio)) world.Instantiate(audio);
+        world.Instantiate(AudioManagerTemplate.TemplateName);
 
         var managers = new GameObject(world, "GameManager");
         // The catalogue shares the game manager's object, so it survives scene changes with it.
         var pets = managers.AddComponent<PetsManager>();
         pets.petDatas = PetCatalogue.Create(world);
         // Effects are pooled per game, so their manager lives beside the game manager across levels.
-        if (world.Templates.TryGet(EffectTemplates.Manager, out var effects)) world.Instantiate(effects, managers.Transform);
+        world.Instantiate(EffectTemplates.Manager, managers.Transform);
         var game = managers.AddComponent<GameManager>();
         game.gameUi = gameUi;
         game.gameConfig = LevelList.Load(world, levelListFile);
@@ -60,8 +68,7 @@ public static class MainScene
         screens.AddComponent<UiRect>().Stretch();
         gameUi.screensParent = screens.Transform;
 
-        foreach (var name in ScreenTemplates.Names.Concat(LevelScreenNames))
-            if (world.Templates.TryGet(name, out var template)) gameUi.mainTemplates.Add(template);
+        foreach (var name in ScreenNames) gameUi.mainTemplates.Add(world.Templates.Get(name));
         return gameUi;
     }
 }

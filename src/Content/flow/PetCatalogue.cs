@@ -3,7 +3,7 @@ namespace Cloudsprout.Content.flow;
 
 /// <summary>
 /// The pets that hatch from eggs, each with the bonus it brings into levels while equipped.
-/// A pet's follower is the template "Pet" + its name when one is registered.
+/// A pet's follower is the template <see cref="PetModels"/> registers under its name.
 /// </summary>
 public static class PetCatalogue
 {
@@ -43,7 +43,7 @@ public static class PetCatalogue
                 upgradeValue = UpgradeTable.Shipped[d.Upgrade].PetBonus,
                 icon = portraits[i],
                 bigIcon = portraits[i],
-                objectTemplate = world.Templates.TryGet("Pet" + d.Name, out var follower) ? follower : null,
+                objectTemplate = world.Templates.Get(PetModels.TemplateName(d.Name)),
             });
         }
         return pets;

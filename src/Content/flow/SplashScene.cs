@@ -5,18 +5,17 @@ namespace Cloudsprout.Content.flow;
 /// <summary>The "Splash" scene: the Quillbrook logo animation, then the one-time consent prompt.</summary>
 public static class SplashScene
 {
-    public const string SceneName = "Splash";
     public const string DefaultPrivacyUrl = "https://quillbrook.example/privacy";
 
     private static readonly Color Navy = Color.FromHex("#1D3B5C");
     private static readonly Color Teal = Color.FromHex("#2FA5B5");
 
     /// <summary>Registers the scene; <paramref name="privacyUrl"/> is the page the privacy button opens.</summary>
-    public static void Register(World world, string privacyUrl = DefaultPrivacyUrl)
+    internal static void Register(World world, string privacyUrl = DefaultPrivacyUrl)
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentException.ThrowIfNullOrWhiteSpace(privacyUrl);
-        world.Scenes.RegisterScene(SceneName, context => Build(context.World, privacyUrl));
+        world.Scenes.RegisterScene(SceneNames.Splash, context => Build(context.World, privacyUrl));
     }
 
     private static void Build(World world, string privacyUrl)

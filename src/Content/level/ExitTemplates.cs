@@ -19,7 +19,7 @@ public static class ExitTemplates
     private static readonly Mesh GooMesh = BuildGoo().ToMesh("PlaneGoo");
     private static readonly Mesh ArrowMesh = BuildArrow().ToMesh("GetInArrow");
 
-    public static void Register(World world)
+    internal static void Register(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
         world.Templates.Register(ExitPlane, Build);

@@ -11,7 +11,7 @@ public static class LevelCatalog
     public static IReadOnlyList<LevelPlan> MainLevels() => [Main1Plan.Build(), Main2Plan.Build(), Main3Plan.Build()];
 
     /// <summary>The scene's path under the scenes folder, as the level list names it.</summary>
-    public static string ScenePath(LevelPlan plan) => $"levels/{plan.Name}.json";
+    public static string ScenePath(LevelPlan plan) => SceneNames.LevelPath(plan.Name);
 
     /// <summary>Every file this catalogue owns, relative to the content folder, with its text.</summary>
     public static IEnumerable<(string RelativePath, string Text)> Files(World templates)

@@ -1,18 +1,26 @@
 
 namespace Cloudsprout.Content.level;
 
-/// <summary>
-/// Registers this area's templates: the HUD screens, the level rig and the props. Level scenes
-/// also name the player (with its cloud), the level objects and the effects manager, so register
-/// those first: the cloud before the characters, the objects before the effects.
-/// </summary>
+/// <summary>Registers this area's templates: the level rig, the props and the exit plane.</summary>
 public static class LevelContent
 {
-    public static void Register(World world)
+    private const string LevelScenes = "level scenes";
+
+    /// <summary>Level scene files also place the player, the effects manager, the level objects and the shop.</summary>
+    internal static readonly TemplateNeed[] Needs =
+    [
+        new(LevelScenes, CharacterTemplates.Player, ContentParts.Characters),
+        new(LevelScenes, EffectTemplates.Manager, ContentParts.Effects),
+        .. TemplateNeed.Of(LevelScenes, ContentParts.Objects, ObjectTemplates.GrassPatch, ObjectTemplates.FlowerPatch,
+            ObjectTemplates.BurstBush, ObjectTemplates.Lake, ObjectTemplates.Pump, ObjectTemplates.ThirstySapling, ObjectTemplates.Egg),
+        .. TemplateNeed.Of(LevelScenes, ContentParts.Shop, ShopTemplates.Placed),
+    ];
+
+    internal static void Register(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        HudTemplates.Register(world);
         LevelTemplates.Register(world);
         PropTemplates.Register(world);
+        ExitTemplates.Register(world);
     }
 }

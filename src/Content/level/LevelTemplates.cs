@@ -21,7 +21,7 @@ public static class LevelTemplates
     public const float CameraPitch = 46f;
     public const float CameraFieldOfView = 50f;
 
-    public static void Register(World world)
+    internal static void Register(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
         var t = world.Templates;

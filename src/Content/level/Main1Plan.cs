@@ -15,7 +15,7 @@ internal static class Main1Plan
     {
         var plan = new LevelPlan
         {
-            Name = "Main1",
+            Name = SceneNames.Main1,
             Seed = 2201,
             ManagerTemplate = LevelTemplates.LevelManagerCloudHop,
             Start = new Vector2(0f, -38f),

@@ -13,7 +13,7 @@ internal static class Main2Plan
     {
         var plan = new LevelPlan
         {
-            Name = "Main2",
+            Name = SceneNames.Main2,
             Seed = 2302,
             ManagerTemplate = LevelTemplates.LevelManagerSunnyMeadow,
             Start = new Vector2(0f, -34f),

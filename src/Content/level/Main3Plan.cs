@@ -13,7 +13,7 @@ internal static class Main3Plan
     {
         var plan = new LevelPlan
         {
-            Name = "Main3",
+            Name = SceneNames.Main3,
             Seed = 2403,
             ManagerTemplate = LevelTemplates.LevelManagerCloudHop,
             Start = new Vector2(0f, -36f),

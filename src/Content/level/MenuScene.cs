@@ -9,8 +9,6 @@ namespace Cloudsprout.Content.level;
 /// </summary>
 public static class MenuScene
 {
-    public const string SceneName = "Menu";
-
     private static readonly Color Grass = Color.FromHex("#7BC96F");
     private static readonly Color Sand = Color.FromHex("#E2C290");
     private static readonly Color Wood = Color.FromHex("#9A6A44");
@@ -20,10 +18,10 @@ public static class MenuScene
     private static readonly Color Stone = Color.FromHex("#B9B4AE");
     private static readonly Color Blossom = Color.FromHex("#F59AC0");
 
-    public static void Register(World world)
+    internal static void Register(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        world.Scenes.RegisterScene(SceneName, context => Build(context.World));
+        world.Scenes.RegisterScene(SceneNames.Menu, context => Build(context.World));
     }
 
     private static void Build(World world)

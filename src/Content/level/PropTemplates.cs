@@ -11,7 +11,7 @@ public static class PropTemplates
     public const string Fence = "Fence";
     public const string PathStone = "PathStone";
 
-    public static void Register(World world)
+    internal static void Register(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
         var t = world.Templates;

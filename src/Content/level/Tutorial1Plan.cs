@@ -13,7 +13,7 @@ internal static class Tutorial1Plan
     {
         var plan = new LevelPlan
         {
-            Name = "Tutorial1",
+            Name = SceneNames.Tutorial1,
             Seed = 1101,
             ManagerTemplate = LevelTemplates.LevelManagerSunnyMeadow,
             Start = new Vector2(0f, -15f),

@@ -13,7 +13,7 @@ internal static class Tutorial2Plan
     {
         var plan = new LevelPlan
         {
-            Name = "Tutorial2",
+            Name = SceneNames.Tutorial2,
             Seed = 1202,
             ManagerTemplate = LevelTemplates.LevelManagerCloudHop,
             Start = new Vector2(0f, -14f),

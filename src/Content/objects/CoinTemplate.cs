@@ -7,7 +7,7 @@ internal static class CoinTemplate
     public static void Register(World world, ObjectMaterials materials)
     {
         var mesh = PropMeshes.Coin();
-        world.Templates.Register(ObjectTemplates.CoinPickup, root => Build(root, materials, mesh));
+        world.Templates.Register(EffectIds.CoinPickup, root => Build(root, materials, mesh));
     }
 
     private static void Build(GameObject root, ObjectMaterials materials, Mesh mesh)

@@ -23,10 +23,9 @@ public static class ObjectTemplates
     public const string DeepWater = "DeepWater";
     public const string Buoy = "Buoy";
     public const string ThirstySapling = "ThirstySapling";
-    public const string CoinPickup = "CoinPickup";
     public const string Egg = "Egg";
 
-    public static void Register(World world)
+    internal static void Register(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
         var materials = new ObjectMaterials();

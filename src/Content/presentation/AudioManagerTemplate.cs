@@ -9,7 +9,7 @@ public static class AudioManagerTemplate
 {
     public const string TemplateName = "AudioManager";
 
-    public static Template Register(World world)
+    internal static Template Register(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
         return world.Templates.Register(TemplateName, Build);

@@ -4,33 +4,31 @@ namespace Cloudsprout.Content.presentation;
 
 /// <summary>
 /// The pooled effects the game spawns by id, and the "EffectsManager" object of the main scene
-/// that lists them (with the coin pickup when its template is registered by then).
+/// that lists them with the coin pickup.
 /// </summary>
 public static class EffectTemplates
 {
-    public const string CreatureHit = "creature_hit_effect";
-    public const string HiddenEgg = "hidden_egg_effect";
-    public const string Puff = "puff_effect";
-    public const string FloatingText = "floating_text_effect";
-    public const string CoinPickup = "CoinPickup";
     public const string Manager = "EffectsManager";
+
+    /// <summary>The manager lists the coin with the effects.</summary>
+    internal static readonly TemplateNeed[] Needs = [new(Manager, EffectIds.CoinPickup, ContentParts.Objects)];
 
     private const float LabelFontSize = 64f;
     /// <summary>In canvas units: room for a short word at the label's size.</summary>
     private static readonly Vector2 LabelSize = new(600f, 140f);
 
-    public static void Register(World world)
+    internal static void Register(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
         var templates = world.Templates;
-        templates.Register(CreatureHit, root => ParticleEffect(root, EffectArt.HitSpark));
-        templates.Register(HiddenEgg, root =>
+        templates.Register(EffectIds.CreatureHit, root => ParticleEffect(root, EffectArt.HitSpark));
+        templates.Register(EffectIds.HiddenEgg, root =>
         {
             // Stays while the egg hides; the egg stops it when found.
             ParticleEffect(root, EffectArt.EggSparkle).autoDespawn = false;
         });
-        templates.Register(Puff, root => ParticleEffect(root, EffectArt.WhitePuff));
-        templates.Register(FloatingText, BuildFloatingText);
+        templates.Register(EffectIds.Puff, root => ParticleEffect(root, EffectArt.WhitePuff));
+        templates.Register(EffectIds.FloatingText, BuildFloatingText);
         templates.Register(Manager, BuildManager);
     }
 
@@ -61,12 +59,12 @@ public static class EffectTemplates
         var templates = root.World.Templates;
         var list = new List<Template>
         {
-            templates.Get(CreatureHit),
-            templates.Get(HiddenEgg),
-            templates.Get(Puff),
-            templates.Get(FloatingText),
+            templates.Get(EffectIds.CreatureHit),
+            templates.Get(EffectIds.HiddenEgg),
+            templates.Get(EffectIds.Puff),
+            templates.Get(EffectIds.FloatingText),
+            templates.Get(EffectIds.CoinPickup),
         };
-        if (templates.TryGet(CoinPickup, out var coin)) list.Add(coin);
         root.AddComponent<EffectsManager>().effectTemplates = [.. list];
     }
 }

@@ -8,8 +8,10 @@ public static class ShopTemplates
     public const string CoinDropOff = "CoinDropOff";
     /// <summary>A double gate that opens when the drop-off point named in its <c>point</c> field is paid.</summary>
     public const string PaidGate = "PaidGate";
+    /// <summary>What a level places of the shop.</summary>
+    public static readonly IReadOnlyList<string> Placed = [Shop, CoinDropOff, PaidGate];
 
-    public static void Register(World world)
+    internal static void Register(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
         var templates = world.Templates;

@@ -32,12 +32,12 @@ public static class LevelSceneWriter
         var start = new Vector3(plan.Start.X, 0f, plan.Start.Y);
 
         scene.Add(plan.ManagerTemplate, start, "levelManager")
-            .Components(nameof(LevelManager), new JsonObject { ["gameCamera"] = "camera", ["player"] = "player", ["eggTemplate"] = SharedTemplateNames.Egg });
-        scene.Add(SharedTemplateNames.EffectsManager, Vector3.Zero, "effects");
+            .Components(nameof(LevelManager), new JsonObject { ["gameCamera"] = "camera", ["player"] = "player", ["eggTemplate"] = ObjectTemplates.Egg });
+        scene.Add(EffectTemplates.Manager, Vector3.Zero, "effects");
         scene.Add(LevelTemplates.Light, new Vector3(0f, 20f, 0f), "sun");
         scene.Add(LevelTemplates.Camera, start + LevelTemplates.CameraOffset, "camera")
             .Components(nameof(FollowTarget), new JsonObject { ["target"] = "player" });
-        scene.Add(SharedTemplateNames.Player, start + new Vector3(0f, 0.05f, 0f), "player");
+        scene.Add(CharacterTemplates.Player, start + new Vector3(0f, 0.05f, 0f), "player");
 
         if (plan.Exit is ExitPlacement exit)
             scene.Add(ExitTemplates.ExitPlane, new Vector3(exit.X, 0f, exit.Z), "exit").Yaw(exit.Yaw);
@@ -91,15 +91,15 @@ public static class LevelSceneWriter
         {
             var lake = plan.Lakes[i];
             string id = $"lake{i + 1}{suffix}";
-            scene.Add(SharedTemplateNames.Lake, new Vector3(lake.X + offset.X, 0f, lake.Z + offset.Y), id).Yaw(lake.Yaw);
+            scene.Add(ObjectTemplates.Lake, new Vector3(lake.X + offset.X, 0f, lake.Z + offset.Y), id).Yaw(lake.Yaw);
             if (lake.Pump is Vector2 pump)
-                scene.Add(SharedTemplateNames.Pump, new Vector3(pump.X + offset.X, 0f, pump.Y + offset.Y), $"pump{i + 1}{suffix}")
+                scene.Add(ObjectTemplates.Pump, new Vector3(pump.X + offset.X, 0f, pump.Y + offset.Y), $"pump{i + 1}{suffix}")
                     .Components(nameof(Refiller), new JsonObject { ["station"] = id });
         }
         for (int i = 0; i < plan.WateringTargets.Count; i++)
         {
             var at = plan.WateringTargets[i] + offset;
-            scene.Add(SharedTemplateNames.WateringTarget, new Vector3(at.X, 0f, at.Y), $"watering{i + 1}{suffix}");
+            scene.Add(ObjectTemplates.ThirstySapling, new Vector3(at.X, 0f, at.Y), $"watering{i + 1}{suffix}");
         }
         for (int i = 0; i < plan.Props.Count; i++)
         {
@@ -162,8 +162,8 @@ public static class LevelSceneWriter
         {
             var p = points[i] + offset;
             bool growAround = plan.GrowAroundEvery > 0 && i % plan.GrowAroundEvery == plan.GrowAroundEvery / 2;
-            var template = growAround ? SharedTemplateNames.GrowAroundPlant
-                : i % FlowerEvery == 3 ? SharedTemplateNames.FlowerGrass : SharedTemplateNames.Grass;
+            var template = growAround ? ObjectTemplates.BurstBush
+                : i % FlowerEvery == 3 ? ObjectTemplates.FlowerPatch : ObjectTemplates.GrassPatch;
             scene.Add(template, new Vector3(p.X, 0f, p.Y), $"g{i}{suffix}").Yaw(MathF.Round(random.Range(0f, 359f)));
             var cell = ((int)MathF.Floor(p.X / SoilCell), (int)MathF.Floor(p.Y / SoilCell));
             soil[cell] = soil.TryGetValue(cell, out var s) ? (s.Sum + p, s.Count + 1) : (p, 1);

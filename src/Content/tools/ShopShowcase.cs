@@ -10,23 +10,28 @@ namespace Cloudsprout.Content.tools;
 /// </summary>
 public static class ShopShowcase
 {
-    public const string StallScene = "shop-showcase";
-    public const string ScreenScene = "shop-screen-showcase";
     private const float PurseSwitchSeconds = 2f;
 
-    public static void Register(World world)
+    private const string Showcases = "shop showcases";
+
+    internal static readonly TemplateNeed[] Needs =
+    [
+        .. TemplateNeed.Of(Showcases, ContentParts.Shop, ShopTemplates.Placed),
+        new(Showcases, CharacterTemplates.Player, ContentParts.Characters),
+        new(Showcases, LevelShopUi.TemplateName, ContentParts.Screens),
+    ];
+
+    internal static void Register(World world)
     {
-        world.Scenes.RegisterScene(StallScene, context => Build(context.World));
-        world.Scenes.RegisterScene(ScreenScene, context =>
+        world.Scenes.RegisterScene(SceneNames.ShopShowcase, context => Build(context.World));
+        world.Scenes.RegisterScene(SceneNames.ShopScreenShowcase, context =>
         {
             var (shop, player) = Build(context.World);
             var canvas = new GameObject(context.World, "ShowcaseScreens").AddComponent<Canvas>();
-            var screen = context.World.Instantiate(LevelShopUiTemplate, canvas.Transform).GetComponent<LevelShopUi>()!;
+            var screen = context.World.Instantiate(LevelShopUi.TemplateName, canvas.Transform).GetComponent<LevelShopUi>()!;
             canvas.GameObject.AddComponent<PurseSwitcher>().Setup(shop, player, screen, PurseSwitchSeconds);
         });
     }
-
-    private const string LevelShopUiTemplate = "LevelShopUi";
 
     private static (Shop, PlayerAvatar) Build(World world)
     {

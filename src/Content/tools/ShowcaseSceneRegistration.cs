@@ -5,9 +5,7 @@ namespace Cloudsprout.Content.tools;
 /// <summary>The "showcase" scene: the landscape, the widgets, and a tweened spin to show the loop is alive.</summary>
 public static class ShowcaseSceneRegistration
 {
-    public const string SceneName = "showcase";
-
-    public static void Register(World world) => world.Scenes.RegisterScene(SceneName, context =>
+    internal static void Register(World world) => world.Scenes.RegisterScene(SceneNames.Showcase, context =>
     {
         ShowcaseScene.Build(context.World);
         var ui = ShowcaseUi.Build(context.World);

@@ -3,13 +3,11 @@ using System.Numerics;
 namespace Cloudsprout.Content.ui;
 
 /// <summary>
-/// The in-level HUD ("HudUi"), the coin counter screen ("CoinContainerUi") and the small coin
+/// The in-level HUD, the coin counter screen and the small coin
 /// that flies to the counter ("CoinFlyIcon"). Laid out on the 1080 × 1920 portrait canvas.
 /// </summary>
 public static class HudTemplates
 {
-    public const string HudUi = "HudUi";
-    public const string CoinContainerUi = "CoinContainerUi";
     public const string CoinFlyIcon = "CoinFlyIcon";
     public const string TipWording = "Fly over the bare ground to make it grow!";
 
@@ -18,14 +16,14 @@ public static class HudTemplates
     private static readonly Vector2 TopRight = new(1f, 1f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
 
-    public static void Register(World world)
+    internal static void Register(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
         var t = world.Templates;
         var icon = t.Register(CoinFlyIcon, root => BuildFlyIcon(root, new HudKit(root.World)));
-        t.Register(HudUi, root => BuildHud(root, new HudKit(root.World), icon));
+        t.Register(HudUi.TemplateName, root => BuildHud(root, new HudKit(root.World), icon));
         // As a screen of its own the counter is the template's root, where the screen manager looks for it.
-        t.Register(CoinContainerUi, root => BuildCoinCounter(root, new HudKit(root.World), icon));
+        t.Register(CurrencyContainerUi.TemplateName, root => BuildCoinCounter(root, new HudKit(root.World), icon));
     }
 
     private static void BuildHud(GameObject root, HudKit kit, Template coinIcon)

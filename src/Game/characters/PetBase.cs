@@ -44,7 +44,7 @@ public class PetBase : Component
     private void OnPlayerExited()
     {
         player?.OnStartedExit.Remove(_onPlayerExited);
-        EffectsManager.CreateEffect("puff_effect", Transform.Position, Quaternion.Identity);
+        EffectsManager.CreateEffect(EffectIds.Puff, Transform.Position, Quaternion.Identity);
         GameObject.SetActive(false);
     }
 }

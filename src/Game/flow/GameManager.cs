@@ -8,7 +8,6 @@ namespace Cloudsprout.Game.flow;
 [RunOrder(-1000)]
 public sealed class GameManager : Component
 {
-    public const string MenuSceneName = "Menu";
     public const string GdprKey = "GDPR";
     public const string HapticsKey = "GM.HapticsActive";
 
@@ -94,7 +93,7 @@ public sealed class GameManager : Component
         LoadLevel(1, null);
     }
 
-    public void LoadMenuScene(Action? callback) => Ui.loadingScreenUi?.Init(MenuSceneName, callback);
+    public void LoadMenuScene(Action? callback) => Ui.loadingScreenUi?.Init(SceneNames.Menu, callback);
 
     public void OnLevelLoaded(LevelManager level) => Ui.cam = level.gameCamera?.cam;
 

@@ -5,7 +5,7 @@ namespace Cloudsprout.Game.flow;
 /// <summary>The splash scene: the studio's presentation, then the one-time consent prompt.</summary>
 public sealed class QuillbrookSplashScreen : Component
 {
-    public string sceneToLoad = "Main";
+    public string sceneToLoad = SceneNames.Main;
     public GameObject? gdprContainer;
     /// <summary>The studio's privacy page; replaced by the privacy-url setting when one is given.</summary>
     public string privacyUrl = "https://quillbrook.example/privacy";

@@ -8,7 +8,6 @@ namespace Cloudsprout.Game.level;
 /// </summary>
 public class MenuSceneManager : Component
 {
-    public const string MainSceneName = "Main";
     private static readonly Vector3 PlaneLift = new(0f, 0.2f, 0f);
 
     /// <summary>The current world's map, or null.</summary>
@@ -39,7 +38,7 @@ public class MenuSceneManager : Component
         // Opened on its own (no game yet): start the game properly.
         if (GameManager.Instance == null)
         {
-            World.Scenes.LoadScene(MainSceneName);
+            World.Scenes.LoadScene(SceneNames.Main);
             return;
         }
         gameManager = GameManager.Instance;

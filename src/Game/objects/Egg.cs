@@ -9,8 +9,6 @@ namespace Cloudsprout.Game.objects;
 public class Egg : Component, ITriggerEnterHandler, ITriggerStayHandler
 {
     public const string RollSpeedParameter = "roll_speed";
-    private const string HiddenEffectId = "hidden_egg_effect";
-    private const string PuffEffectId = "puff_effect";
     private static readonly Vector3 EffectLift = new(0f, 0.5f, 0f);
     private static readonly Vector3 OneBehind = new(0f, 0f, -1f);
     private const float HiddenEffectLinger = 1f;
@@ -40,7 +38,7 @@ public class Egg : Component, ITriggerEnterHandler, ITriggerStayHandler
         visualPivot?.GameObject.SetActive(false);
         hidden = true;
         var g = grass.Transform;
-        hiddenEffect = EffectsManager.CreateEffect(HiddenEffectId, g.Position + EffectLift, Vector3.UnitY);
+        hiddenEffect = EffectsManager.CreateEffect(EffectIds.HiddenEgg, g.Position + EffectLift, Vector3.UnitY);
         grassSequence = World.Tweens.Sequence()
             .Append(g.PunchScale(new Vector3(0.5f), 1f, 5, 2f))
             .Join(g.ShakeRotation(1f, new Vector3(10f), 5, 90f, fadeOut: true))
@@ -97,8 +95,8 @@ public class Egg : Component, ITriggerEnterHandler, ITriggerStayHandler
         var q = followTarget.Position + followTargetOffset + OneBehind;
         if (playParticle)
         {
-            EffectsManager.CreateEffect(PuffEffectId, t.Position, Quaternion.Identity);
-            EffectsManager.CreateEffect(PuffEffectId, q, Quaternion.Identity);
+            EffectsManager.CreateEffect(EffectIds.Puff, t.Position, Quaternion.Identity);
+            EffectsManager.CreateEffect(EffectIds.Puff, q, Quaternion.Identity);
         }
         t.Position = q;
         previousPos = q;

@@ -7,7 +7,6 @@ public class Plant : Growable
 {
     private const int growthUntilCoin = 15;
     private const float PopSeconds = 0.2f;
-    private const string CoinEffectId = "CoinPickup";
     private static readonly Vector3 CoinOffset = new(0f, 0.5f, 0f);
 
     public MeshRenderer? rend;
@@ -87,7 +86,7 @@ public class Plant : Growable
 
     private void SpawnCoin()
     {
-        var effect = EffectsManager.CreateEffect(CoinEffectId, Transform.Position + CoinOffset, Quaternion.Identity);
+        var effect = EffectsManager.CreateEffect(EffectIds.CoinPickup, Transform.Position + CoinOffset, Quaternion.Identity);
         effect?.GetComponent<CoinPickup>()?.Init();
     }
 

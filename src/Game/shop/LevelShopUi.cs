@@ -4,6 +4,7 @@ namespace Cloudsprout.Game.shop;
 /// <summary>The shop pop-up: two offers side by side, each with its picture, description, price and buy button.</summary>
 public class LevelShopUi : BaseScreenUi
 {
+    public const string TemplateName = nameof(LevelShopUi);
     private const float FadeSeconds = 0.2f;
 
     /// <summary>One offer panel of the template.</summary>

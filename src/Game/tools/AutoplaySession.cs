@@ -69,7 +69,7 @@ public sealed class AutoplaySession : Component
         }
         var manager = GameManager.Instance;
         var menu = manager?.gameUi?.mainMenuUi;
-        if (manager != null && menu != null && menu.GameObject.ActiveSelf && !World.Scenes.IsLoading && World.Scenes.ActiveScene.Name == GameManager.MenuSceneName)
+        if (manager != null && menu != null && menu.GameObject.ActiveSelf && !World.Scenes.IsLoading && World.Scenes.ActiveScene.Name == SceneNames.Menu)
             manager.OnStartButtonPressed();
     }
 }

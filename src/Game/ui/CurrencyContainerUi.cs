@@ -6,6 +6,8 @@ namespace Cloudsprout.Game.ui;
 /// <summary>The coin counter with its flying-coin collect animation.</summary>
 public class CurrencyContainerUi : BaseScreenUi
 {
+    /// <summary>The coin counter's screen goes by the name of what it holds, not by its class.</summary>
+    public const string TemplateName = "CoinContainerUi";
     public const float CountUpDelay = 1.15f;
     public const float SpendAnimationSeconds = 0.5f;
 

@@ -4,6 +4,7 @@ namespace Cloudsprout.Game.ui;
 /// <summary>The level-failed banner: back to the main menu, or try the level again.</summary>
 public class GameOverUi : BaseScreenUi
 {
+    public const string TemplateName = nameof(GameOverUi);
     public Text? levelText;
 
     public override void OnOpen()

@@ -32,16 +32,16 @@ public sealed class GameUi : Component
     private LoadingScreenUi? _loadingScreenUi;
     private PetScreenUi? _petScreenUi;
 
-    public MainMenuUi? mainMenuUi => GetOrCreateScreen(ref _mainMenuUi, "MainMenuUi");
-    public HudUi? hudUi => GetOrCreateScreen(ref _hudUi, "HudUi");
-    public LevelCompleteUi? levelCompleteUi => GetOrCreateScreen(ref _levelCompleteUi, "LevelCompleteUi");
-    public LevelShopUi? levelShopUi => GetOrCreateScreen(ref _levelShopUi, "LevelShopUi");
-    public GameOverUi? gameOverUi => GetOrCreateScreen(ref _gameOverUi, "GameOverUi");
-    public SettingsUi? settingsUi => GetOrCreateScreen(ref _settingsUi, "SettingsUi");
-    public TutorialUi? tutorialUi => GetOrCreateScreen(ref _tutorialUi, "TutorialUi");
-    public CurrencyContainerUi? coinContainerUi => GetOrCreateScreen(ref _coinContainerUi, "CoinContainerUi");
-    public LoadingScreenUi? loadingScreenUi => GetOrCreateScreen(ref _loadingScreenUi, "LoadingScreenUi");
-    public PetScreenUi? petScreenUi => GetOrCreateScreen(ref _petScreenUi, "PetScreenUi");
+    public MainMenuUi? mainMenuUi => GetOrCreateScreen(ref _mainMenuUi, MainMenuUi.TemplateName);
+    public HudUi? hudUi => GetOrCreateScreen(ref _hudUi, HudUi.TemplateName);
+    public LevelCompleteUi? levelCompleteUi => GetOrCreateScreen(ref _levelCompleteUi, LevelCompleteUi.TemplateName);
+    public LevelShopUi? levelShopUi => GetOrCreateScreen(ref _levelShopUi, LevelShopUi.TemplateName);
+    public GameOverUi? gameOverUi => GetOrCreateScreen(ref _gameOverUi, GameOverUi.TemplateName);
+    public SettingsUi? settingsUi => GetOrCreateScreen(ref _settingsUi, SettingsUi.TemplateName);
+    public TutorialUi? tutorialUi => GetOrCreateScreen(ref _tutorialUi, TutorialUi.TemplateName);
+    public CurrencyContainerUi? coinContainerUi => GetOrCreateScreen(ref _coinContainerUi, CurrencyContainerUi.TemplateName);
+    public LoadingScreenUi? loadingScreenUi => GetOrCreateScreen(ref _loadingScreenUi, LoadingScreenUi.TemplateName);
+    public PetScreenUi? petScreenUi => GetOrCreateScreen(ref _petScreenUi, PetScreenUi.TemplateName);
 
     public T? GetOrCreateScreen<T>(ref T? screen, string name) where T : Component
     {

@@ -5,6 +5,7 @@ namespace Cloudsprout.Game.ui;
 /// <summary>The in-level screen: joystick, progress, coin counter, tip and markers.</summary>
 public class HudUi : BaseScreenUi
 {
+    public const string TemplateName = nameof(HudUi);
     public const float MarkerRadiusOfWidth = 0.45f;
 
     private static readonly string[] Percentages = BuildPercentages();

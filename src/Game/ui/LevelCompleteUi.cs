@@ -4,6 +4,7 @@ namespace Cloudsprout.Game.ui;
 /// <summary>The level-complete banner with the number of the level just finished.</summary>
 public class LevelCompleteUi : BaseScreenUi
 {
+    public const string TemplateName = nameof(LevelCompleteUi);
     public Text? levelText;
 
     public override void OnOpen()

@@ -6,6 +6,7 @@ namespace Cloudsprout.Game.ui;
 /// <summary>Covers the screen while a content scene loads in the background, then fades out.</summary>
 public sealed class LoadingScreenUi : BaseScreenUi
 {
+    public const string TemplateName = nameof(LoadingScreenUi);
     public Text? progressText;
     public UiRect? circleMask;
 

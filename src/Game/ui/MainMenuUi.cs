@@ -4,6 +4,7 @@ namespace Cloudsprout.Game.ui;
 /// <summary>The screen between levels: the next level's number, play, settings and the eggs button with its ready badge.</summary>
 public class MainMenuUi : BaseScreenUi
 {
+    public const string TemplateName = nameof(MainMenuUi);
     public Text? levelText;
     public UiRect? eggToClone;
     public UiRect? eggsButton;

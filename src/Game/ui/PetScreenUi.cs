@@ -4,6 +4,7 @@ namespace Cloudsprout.Game.ui;
 /// <summary>The hatcher with its egg, the equipped pet and one button per pet of the catalogue.</summary>
 public class PetScreenUi : BaseScreenUi
 {
+    public const string TemplateName = nameof(PetScreenUi);
     public Image? eggImage;
     public Text? eggTimer;
     public Text? eggName;

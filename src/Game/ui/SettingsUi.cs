@@ -4,6 +4,7 @@ namespace Cloudsprout.Game.ui;
 /// <summary>Music, sound and vibration switches; volumes are stored by the audio manager, vibration here.</summary>
 public class SettingsUi : BaseScreenUi
 {
+    public const string TemplateName = nameof(SettingsUi);
     private const float OnThreshold = 0.1f;
     private const float SwitchedOnVolume = 0.5f;
 

@@ -4,6 +4,7 @@ namespace Cloudsprout.Game.ui;
 /// <summary>A message box with one OK button that hides it and calls back whoever opened it.</summary>
 public class TutorialUi : BaseScreenUi
 {
+    public const string TemplateName = nameof(TutorialUi);
     public Text? tutorialText;
     public Action? returnCallback;
 

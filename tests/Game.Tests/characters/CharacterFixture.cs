@@ -3,8 +3,9 @@ using System.Numerics;
 namespace Cloudsprout.Game.Tests.characters;
 
 /// <summary>
-/// A world stepped at 50 frames a second with the character templates, an optional stand-in
-/// "PlayerCloud" template (a cloud with a seat) and an optional floor whose top is at y = 0.
+/// A world stepped at 50 frames a second with the character templates carrying a stand-in
+/// cloud (a cloud with a seat, or without <c>cloud</c> an empty object, for walking alone) and
+/// an optional floor whose top is at y = 0.
 /// </summary>
 public sealed class CharacterFixture
 {
@@ -18,8 +19,8 @@ public sealed class CharacterFixture
     {
         World = new World(new ManualClock());
         Host = new HeadlessHost(World, Step);
-        if (cloud) World.Templates.Register(CharacterTemplates.PlayerCloud, BuildStandInCloud);
-        CharacterTemplates.Register(World);
+        World.Templates.Register(CloudTemplates.PlayerCloud, cloud ? BuildStandInCloud : _ => { });
+        GameContent.Install(World, ContentParts.Characters);
         if (floor) AddFloor();
     }
 

@@ -21,7 +21,7 @@ public sealed class CloudFixture
         var services = new ServiceRegistry { Haptics = Haptics };
         World = new World(Clock, services);
         World.Audio.Backend = new RecordingAudioBackend();
-        CloudTemplates.Register(World);
+        GameContent.Install(World, ContentParts.Cloud);
         Player = new GameObject(World, "Player");
         Cloud = World.Instantiate(CloudTemplates.PlayerCloud, Player.Transform).GetComponent<PlayerCloud>()!;
         Cloud.Transform.LocalPosition = RestingPlace;

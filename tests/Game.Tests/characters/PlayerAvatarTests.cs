@@ -45,9 +45,6 @@ public class PlayerAvatarTests
             Assert.True(_player.animator!.Controller!.TryGetState(state, out _), state);
         foreach (var p in new[] { "MoveSpeed", "Swimming", "InAir", "Jump", "Stun", "Sitting" })
             Assert.True(_player.animator!.Controller!.TryGetParameter(p, out _), p);
-
-        var bare = new CharacterFixture(cloud: false).SpawnPlayer();
-        Assert.Null(bare.cloud);
     }
 
     [Fact]

@@ -9,7 +9,7 @@ public class StartupFlowTests
         using var f = new StartupFixture();
         f.Launch();
 
-        Assert.Equal("Splash", f.ActiveScene);
+        Assert.Equal(SceneNames.Splash, f.ActiveScene);
         var prompt = f.Splash!.gdprContainer!;
         Assert.True(prompt.ActiveInHierarchy);
         f.Host.RunSeconds(0.6f);
@@ -17,7 +17,7 @@ public class StartupFlowTests
         f.Tap(accept);
 
         Assert.Equal(1, f.Store.GetInt("GDPR"));
-        f.RunUntilLoaded("Tutorial1");
+        f.RunUntilLoaded(SceneNames.Tutorial1);
         Assert.NotNull(f.World.Find("Tutorial1Ground"));
         Assert.Equal(0, f.Manager.playerData!.LevelProgress);
         Assert.False(f.World.FindObjectOfType<MainMenuUi>(includeInactive: true)?.GameObject.ActiveSelf ?? false);
@@ -33,16 +33,16 @@ public class StartupFlowTests
         {
             first.Launch();
             first.Splash!._OnAcceptClicked();
-            first.RunUntilLoaded("Tutorial1");
+            first.RunUntilLoaded(SceneNames.Tutorial1);
             first.Manager.OnLevelCompleted();
-            first.RunUntilLoaded("Menu");
+            first.RunUntilLoaded(SceneNames.Menu);
             Assert.True(first.Ui.mainMenuUi!.GameObject.ActiveSelf);
             Assert.Equal(1, StartupFixture.SavedRecord(store).LevelProgress);
         }
 
         using var second = new StartupFixture(store);
         second.Launch();
-        second.RunUntilLoaded("Menu");
+        second.RunUntilLoaded(SceneNames.Menu);
         var menu = second.Ui.mainMenuUi!;
         Assert.True(menu.GameObject.ActiveSelf);
         Assert.Equal("Level 1", menu.levelText!.Value);
@@ -58,10 +58,10 @@ public class StartupFlowTests
         StartupFixture.SaveProgress(store, 2);
         using var f = new StartupFixture(store, levels: ["MissingLevel"]);
         f.Launch();
-        f.RunUntilLoaded("Menu");
+        f.RunUntilLoaded(SceneNames.Menu);
 
         f.Ui.mainMenuUi!._OnPlayPressed();
-        f.RunUntilLoaded("Tutorial2");
+        f.RunUntilLoaded(SceneNames.Tutorial2);
         Assert.Equal(1, f.Manager.playerData!.LevelProgress);
         Assert.Equal(1, StartupFixture.SavedRecord(store).LevelProgress);
         Assert.False(f.Ui.mainMenuUi!.GameObject.ActiveSelf);
@@ -76,7 +76,7 @@ public class StartupFlowTests
         f.Tap(f.Splash!.gdprContainer!.Transform.Find("Panel/PrivacyButton")!.GameObject.GetComponent<UiRect>()!);
 
         Assert.Equal("https://example.org/policy", Assert.Single(f.Browser.Opened).ToString());
-        Assert.Equal("Splash", f.ActiveScene);
+        Assert.Equal(SceneNames.Splash, f.ActiveScene);
         Assert.Equal(0, f.Store.GetInt("GDPR"));
     }
 
@@ -88,10 +88,10 @@ public class StartupFlowTests
         StartupFixture.SaveProgress(store, 1);
         using var f = new StartupFixture(store);
         f.Launch();
-        f.RunUntilLoaded("Menu");
+        f.RunUntilLoaded(SceneNames.Menu);
         var manager = f.Manager;
 
-        f.World.Scenes.LoadScene("Main");
+        f.World.Scenes.LoadScene(SceneNames.Main);
         f.Host.Step(2);
         Assert.Same(manager, GameManager.Instance);
         Assert.Single(f.World.FindObjectsOfType<GameManager>(includeInactive: true));

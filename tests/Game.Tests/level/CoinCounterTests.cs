@@ -11,11 +11,11 @@ public sealed class CoinCounterTests
     public CoinCounterTests()
     {
         var world = _host.World;
-        HudTemplates.Register(world);
+        GameContent.Install(world, ContentParts.Hud);
         var canvas = new GameObject(world, "Canvas");
         canvas.AddComponent<Canvas>();
         // the screen manager takes the counter from the template's root
-        _counter = world.Instantiate(world.Templates.Get(HudTemplates.CoinContainerUi), canvas.Transform).GetComponent<CurrencyContainerUi>()!;
+        _counter = world.Instantiate(world.Templates.Get(CurrencyContainerUi.TemplateName), canvas.Transform).GetComponent<CurrencyContainerUi>()!;
         _icon = world.Templates.Get(HudTemplates.CoinFlyIcon);
         _host.Step();
     }

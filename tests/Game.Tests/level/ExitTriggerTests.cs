@@ -195,7 +195,7 @@ public class ExitTriggerTests
         Assert.True(menu.GameObject.ActiveSelf);
         Assert.False(f.Manager.gameUi.hudUi!.GameObject.ActiveSelf);
 
-        Assert.True(f.Host.RunUntil(() => f.World.Scenes.ActiveScene.Name == "Menu" && !f.World.Scenes.IsLoading, 600));
+        Assert.True(f.Host.RunUntil(() => f.World.Scenes.ActiveScene.Name == SceneNames.Menu && !f.World.Scenes.IsLoading, 600));
         f.Host.Step();
         Assert.Equal(-1, record.LevelState!.Level);
     }

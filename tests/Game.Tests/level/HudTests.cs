@@ -14,14 +14,14 @@ public sealed class HudTests
         var world = _host.World;
         world.Input.ScreenSize = new Vector2(1080, 1920);
         world.Rendering.SetScreenSize(1080, 1920);
-        HudTemplates.Register(world);
+        GameContent.Install(world, ContentParts.Hud);
         var canvas = new GameObject(world, "GameUi");
         canvas.AddComponent<Canvas>();
         var gameUi = canvas.AddComponent<GameUi>();
         var screens = new GameObject(world, "Screens");
         screens.Transform.SetParent(canvas.Transform, false);
         gameUi.screensParent = screens.Transform;
-        gameUi.mainTemplates.Add(world.Templates.Get(HudTemplates.HudUi));
+        gameUi.mainTemplates.Add(world.Templates.Get(HudUi.TemplateName));
         _camera = new GameObject(world, "Camera").AddComponent<Camera>();
         gameUi.cam = _camera;
         _hud = gameUi.hudUi!;

@@ -47,7 +47,7 @@ public sealed class LevelFixture : IDisposable
     /// <summary>Starts the game and plays until the level has started and restored itself.</summary>
     public void StartLevel()
     {
-        World.Scenes.LoadScene(MainScene.SceneName);
+        World.Scenes.LoadScene(SceneNames.Main);
         // A returning player lands on the menu first, and presses play once it is there.
         if (GameManager.Instance!.playerData!.LevelProgress != 0)
         {

@@ -192,7 +192,7 @@ public sealed class LevelManagerTests
         using var f = new LevelFixture();
         ReturningTo(f, 3, 0f, coins: 10);
         f.StartLevel();
-        var coin = f.World.Pool.Spawn(ObjectTemplates.CoinPickup, f.Player.Transform.Position, System.Numerics.Quaternion.Identity).GetComponent<CoinPickup>()!;
+        var coin = f.World.Pool.Spawn(EffectIds.CoinPickup, f.Player.Transform.Position, System.Numerics.Quaternion.Identity).GetComponent<CoinPickup>()!;
         coin.Value = 2;
         f.Player.CollectCoin(coin);
         Assert.False(f.World.Pool.IsSpawned(coin.GameObject));

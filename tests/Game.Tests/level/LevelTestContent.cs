@@ -5,23 +5,13 @@ namespace Cloudsprout.Game.Tests.level;
 internal static class LevelTestContent
 {
     /// <summary>Every template a level scene names.</summary>
-    public static void RegisterTemplates(World world)
-    {
-        CloudTemplates.Register(world);
-        CharacterTemplates.Register(world);
-        ObjectTemplates.Register(world);
-        EffectTemplates.Register(world);
-        LevelContent.Register(world);
-        ShopTemplates.Register(world);
-        ExitTemplates.Register(world);
-    }
+    public const ContentParts LevelParts = ContentParts.Cloud | ContentParts.Characters | ContentParts.Objects
+        | ContentParts.Effects | ContentParts.Shop | ContentParts.Hud | ContentParts.Level;
 
-    /// <summary>Level templates plus the start-up scenes; the game manager reads <paramref name="levelListFile"/>.</summary>
-    public static void RegisterGame(World world, string levelListFile)
-    {
-        RegisterTemplates(world);
-        GameScenes.Register(world, levelListFile: levelListFile);
-    }
+    public static void RegisterTemplates(World world) => GameContent.Install(world, LevelParts);
+
+    /// <summary>The whole game; the game manager reads <paramref name="levelListFile"/>.</summary>
+    public static void RegisterGame(World world, string levelListFile) => GameContent.Install(world, levelListFile: levelListFile);
 
     /// <summary>The repository's content folder, found upwards from the test's output folder.</summary>
     public static string RepositoryContentFolder()

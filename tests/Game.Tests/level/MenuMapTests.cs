@@ -14,7 +14,7 @@ public class MenuMapTests
         var f = new StartupFixture(store);
         MenuSceneManager.animate = animate;
         f.Launch();
-        f.RunUntilLoaded("Menu");
+        f.RunUntilLoaded(SceneNames.Menu);
         f.Host.Step();
         return f;
     }
@@ -111,9 +111,9 @@ public class MenuMapTests
         store.SetInt("GDPR", 1);
         StartupFixture.SaveProgress(store, 2);
         using var f = new StartupFixture(store);
-        f.World.Scenes.LoadScene("Menu");
+        f.World.Scenes.LoadScene(SceneNames.Menu);
         f.Host.RunSeconds(0.5f);
         Assert.NotNull(GameManager.Instance);
-        f.RunUntilLoaded("Menu");
+        f.RunUntilLoaded(SceneNames.Menu);
     }
 }

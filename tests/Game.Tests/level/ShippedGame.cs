@@ -25,7 +25,7 @@ public sealed class ShippedGame : IDisposable
         World.Scenes.ScenesFolder = Path.Combine(content, "scenes");
         LevelTestContent.RegisterGame(World, Path.Combine(content, "levels.json"));
 
-        World.Scenes.LoadScene(MainScene.SceneName);
+        World.Scenes.LoadScene(SceneNames.Main);
         Bot = new GameObject(World, "Autoplay");
         World.DontDestroyOnLoad(Bot);
         Bot.AddComponent<LevelAutoplay>().output = Report;

@@ -15,7 +15,7 @@ public sealed class TutorialPlaythroughTests(ITestOutputHelper output) : IDispos
         using var game = new ShippedGame(_dataFolder);
         var (world, host, report, botObject) = (game.World, game.Host, game.Report, game.Bot);
         Assert.True(game.RunUntilTheLevelStarts(), "the tutorial did not start");
-        Assert.Equal("Tutorial1", LevelManager.Instance!.GameObject.Scene!.Name);
+        Assert.Equal(SceneNames.Tutorial1, LevelManager.Instance!.GameObject.Scene!.Name);
         Assert.InRange(Growable.count, 600, 1000);
 
         bool reached = host.RunUntil(() => LevelAutoplay.GrownPercent >= 90, (int)(MinutesAllowed * 60f * 60f));

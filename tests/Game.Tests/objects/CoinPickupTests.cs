@@ -25,7 +25,7 @@ public class CoinPickupTests
     /// <summary>A coin dropped at the origin that has finished its hop.</summary>
     private CoinPickup Drop(int value = 1)
     {
-        var coin = EffectsManager.CreateEffect(ObjectTemplates.CoinPickup, Vector3.Zero, Quaternion.Identity)!.GetComponent<CoinPickup>()!;
+        var coin = EffectsManager.CreateEffect(EffectIds.CoinPickup, Vector3.Zero, Quaternion.Identity)!.GetComponent<CoinPickup>()!;
         coin.Value = value;
         coin.Init();
         _f.Host.RunSeconds(0.6f);
@@ -35,7 +35,7 @@ public class CoinPickupTests
     [Fact]
     public void A_new_coin_pops_up_hops_and_spins_down_from_a_thousand_to_a_hundred_and_fifty_degrees_a_second()
     {
-        var coin = EffectsManager.CreateEffect(ObjectTemplates.CoinPickup, new Vector3(0, 1, 0), Quaternion.Identity)!.GetComponent<CoinPickup>()!;
+        var coin = EffectsManager.CreateEffect(EffectIds.CoinPickup, new Vector3(0, 1, 0), Quaternion.Identity)!.GetComponent<CoinPickup>()!;
         coin.Init();
         Assert.Equal(Vector3.Zero, coin.Transform.LocalScale);
         _f.Host.RunSeconds(0.1f);

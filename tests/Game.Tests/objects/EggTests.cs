@@ -29,7 +29,7 @@ public sealed class EggTests
     private static int Spawned(World w, string effect) =>
         w.FindObjectsOfType<EffectObject>().Count(e => e.GameObject.Name.StartsWith(effect, StringComparison.Ordinal) && w.Pool.IsSpawned(e.GameObject));
 
-    private static int SpawnedPuffs(World w) => Spawned(w, EffectTemplates.Puff);
+    private static int SpawnedPuffs(World w) => Spawned(w, EffectIds.Puff);
 
     private static void AssertNear(Vector3 expected, Vector3 actual, float tolerance) =>
         Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"expected {expected}, was {actual}");
@@ -50,7 +50,7 @@ public sealed class EggTests
         Assert.True(egg.trigger!.Enabled);
         Assert.Equal(grass.Transform.Position, egg.Transform.Position);
         var sparkle = egg.hiddenEffect!;
-        Assert.Equal(1, Spawned(f.World, EffectTemplates.HiddenEgg));
+        Assert.Equal(1, Spawned(f.World, EffectIds.HiddenEgg));
         Assert.True(f.World.Pool.IsSpawned(sparkle.GameObject));
         Assert.Equal(grass.Transform.Position + Lift, sparkle.Transform.Position);
         AssertNear(Vector3.UnitY, Vector3.Transform(Vector3.UnitZ, sparkle.Transform.Rotation), 1e-4f);

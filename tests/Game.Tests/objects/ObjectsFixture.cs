@@ -17,11 +17,11 @@ public sealed class ObjectsFixture
         Host = new HeadlessHost();
         World.Random.InitState(1234);
         LevelManager.IsLoadingLevelState = false;
-        ObjectTemplates.Register(World);
+        GameContent.Install(World, ContentParts.Objects);
         using (World.BeginBuild())
         {
             var effects = new GameObject(World, "Effects").AddComponent<EffectsManager>();
-            effects.effectTemplates = [World.Templates.Get(ObjectTemplates.CoinPickup)];
+            effects.effectTemplates = [World.Templates.Get(EffectIds.CoinPickup)];
         }
     }
 

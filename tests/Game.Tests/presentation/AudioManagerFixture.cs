@@ -17,7 +17,7 @@ public sealed class AudioManagerFixture
         if (store != null) services.Store = store;
         World = new World(Clock, services);
         World.Audio.Backend = Backend;
-        AudioManagerTemplate.Register(World);
+        GameContent.Install(World, ContentParts.Audio);
         Manager = AddManager();
     }
 

@@ -7,8 +7,8 @@ public class TextFadeEffectObjectTests
     private static (EffectsFixture f, Camera camera) WithFloatingText()
     {
         var f = new EffectsFixture();
-        EffectTemplates.Register(f.World);
-        f.List(f.World.Templates.Get(EffectTemplates.FloatingText));
+        GameContent.Install(f.World, ContentParts.Effects | ContentParts.Objects);
+        f.List(f.World.Templates.Get(EffectIds.FloatingText));
         var camera = new GameObject(f.World, "Camera").AddComponent<Camera>();
         camera.Transform.Position = new Vector3(0f, 8f, -8f);
         camera.Transform.LookAt(Vector3.Zero);
@@ -16,7 +16,7 @@ public class TextFadeEffectObjectTests
     }
 
     private static TextFadeEffectObject Spawn(Vector3 at) =>
-        (TextFadeEffectObject)EffectsManager.CreateEffect(EffectTemplates.FloatingText, at, Quaternion.Identity)!;
+        (TextFadeEffectObject)EffectsManager.CreateEffect(EffectIds.FloatingText, at, Quaternion.Identity)!;
 
     [Fact]
     public void Text_pops_rises_fades_and_is_back_in_the_pool_after_a_second_and_a_half()

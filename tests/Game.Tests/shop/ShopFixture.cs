@@ -30,7 +30,7 @@ public sealed class ShopFixture : IDisposable
         File.WriteAllText(_levelList, $"{{\"tutorialLevels\": [\"{SceneName}\"], \"levels\": [\"{SceneName}\"]}}");
         GameContent.Install(World, levelListFile: _levelList);
         World.Scenes.RegisterScene(SceneName, _ => BuildLevel());
-        World.Scenes.LoadScene(MainScene.SceneName);
+        World.Scenes.LoadScene(SceneNames.Main);
         Assert.True(Host.RunUntil(() => World.Scenes.ActiveScene.Name == SceneName && !World.Scenes.IsLoading && Shop != null, 600),
             "the test level did not load");
         Host.Step();

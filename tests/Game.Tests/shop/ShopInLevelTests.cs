@@ -14,7 +14,6 @@ public sealed class ShopInLevelTests
     private static LevelFixture WithShop()
     {
         var f = new LevelFixture();
-        if (!f.World.Templates.TryGet(ShopTemplates.Shop, out _)) ShopTemplates.Register(f.World);
         f.ExtendLevel = level =>
         {
             var w = level.World;

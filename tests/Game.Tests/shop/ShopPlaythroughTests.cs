@@ -29,7 +29,7 @@ public sealed class ShopPlaythroughTests : IDisposable
         var host = new HeadlessHost(world);
         world.Scenes.ScenesFolder = Path.Combine(LevelTestContent.RepositoryContentFolder(), "scenes");
         LevelTestContent.RegisterGame(world, _levelList);
-        world.Scenes.LoadScene(MainScene.SceneName);
+        world.Scenes.LoadScene(SceneNames.Main);
 
         var level = PlayFromTheMenu(host, null);
         var player = level.player!;
@@ -75,7 +75,7 @@ public sealed class ShopPlaythroughTests : IDisposable
         level.SaveGameState();
         int savedCoins = player.Coins;
         GameManager.Instance.gameUi.hudUi!._OnBackPressed();
-        Assert.True(host.RunUntil(() => world.Scenes.ActiveScene.Name == GameManager.MenuSceneName && !world.Scenes.IsLoading, 600),
+        Assert.True(host.RunUntil(() => world.Scenes.ActiveScene.Name == SceneNames.Menu && !world.Scenes.IsLoading, 600),
             "the menu did not load");
 
         var again = PlayFromTheMenu(host, level);
@@ -91,7 +91,7 @@ public sealed class ShopPlaythroughTests : IDisposable
     {
         var world = host.World;
         var menu = GameManager.Instance!.gameUi!.mainMenuUi!;
-        Assert.True(host.RunUntil(() => menu.GameObject.ActiveSelf && world.Scenes.ActiveScene.Name == GameManager.MenuSceneName && !world.Scenes.IsLoading, 1200),
+        Assert.True(host.RunUntil(() => menu.GameObject.ActiveSelf && world.Scenes.ActiveScene.Name == SceneNames.Menu && !world.Scenes.IsLoading, 1200),
             "the menu did not show");
         host.RunSeconds(0.3f); // the loading cover fades out
         var play = menu.Transform.Find("PlayButton")!.GameObject.GetComponent<UiRect>()!;
@@ -99,7 +99,7 @@ public sealed class ShopPlaythroughTests : IDisposable
         Assert.True(host.RunUntil(() => LevelManager.Instance is { } l && l != previous && l.World == world && !LevelManager.IsLoadingLevelState, 1200),
             "the tutorial did not start");
         var level = LevelManager.Instance!;
-        Assert.Equal("Tutorial1", level.GameObject.Scene!.Name);
+        Assert.Equal(SceneNames.Tutorial1, level.GameObject.Scene!.Name);
         return level;
     }
 

@@ -10,7 +10,7 @@ public class ScreenBehaviourTests
         StartupFixture.SaveProgress(store, progress);
         var f = new StartupFixture(store);
         f.Launch();
-        f.RunUntilLoaded("Menu");
+        f.RunUntilLoaded(SceneNames.Menu);
         f.Host.RunSeconds(0.3f); // the loading cover fades out
         return f;
     }

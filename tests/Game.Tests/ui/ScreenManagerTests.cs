@@ -18,7 +18,7 @@ public class ScreenManagerTests
         StartupFixture.SaveProgress(store, 1);
         var f = new StartupFixture(store);
         f.Launch();
-        f.RunUntilLoaded("Menu");
+        f.RunUntilLoaded(SceneNames.Menu);
         f.Host.RunSeconds(0.3f); // the loading cover fades out
         f.World.Templates.Register("ProbeUi", root =>
         {
@@ -110,8 +110,8 @@ public class ScreenManagerTests
     public void Every_currency_counts_on_the_one_coin_counter_and_an_unknown_type_has_none()
     {
         using var f = AtTheMenu();
-        HudTemplates.Register(f.World); // the level content brings the counter's template
-        f.Ui.mainTemplates.Add(f.World.Templates.Get(HudTemplates.CoinContainerUi));
+        // The counter's template comes with the level content, not the main scene's list.
+        f.Ui.mainTemplates.Add(f.World.Templates.Get(CurrencyContainerUi.TemplateName));
         var counter = f.Ui.coinContainerUi;
         Assert.NotNull(counter);
         foreach (var type in CurrencyType.Currencies)
@@ -138,7 +138,7 @@ public class ScreenManagerTests
         Assert.Null(activeAtCallback);
 
         Assert.True(f.Host.RunUntil(() => activeAtCallback != null, 10));
-        Assert.Equal("Menu", activeAtCallback);
+        Assert.Equal(SceneNames.Menu, activeAtCallback);
         Assert.True(loadedAtCallback);
         Assert.True(loading.GameObject.ActiveSelf);
         f.Host.RunSeconds(0.3f);

@@ -25,7 +25,7 @@ public sealed class StartupFixture : IDisposable
         services.Browser = Browser;
         Host = new HeadlessHost(new World(new ManualClock(), services));
 
-        tutorialLevels ??= ["Tutorial1", "Tutorial2"];
+        tutorialLevels ??= [SceneNames.Tutorial1, SceneNames.Tutorial2];
         levels ??= ["Level1", "Level2"];
         Directory.CreateDirectory(_folder);
         string list = Path.Combine(_folder, "levels.json");
@@ -34,7 +34,7 @@ public sealed class StartupFixture : IDisposable
             World.Scenes.RegisterScene(name, c => new GameObject(c.World, name + "Ground"));
         // The real level scenes are not part of these tests; keep the scenes folder out of the build.
         World.Scenes.ScenesFolder = _folder;
-        GameScenes.Register(World, privacyUrl, list);
+        GameContent.Install(World, privacyUrl: privacyUrl, levelListFile: list);
     }
 
     public GameManager Manager => GameSession.Of(World).Game ?? throw new InvalidOperationException("No game manager yet.");
@@ -42,11 +42,11 @@ public sealed class StartupFixture : IDisposable
     public string ActiveScene => World.Scenes.ActiveScene.Name;
     public QuillbrookSplashScreen? Splash => World.FindObjectOfType<QuillbrookSplashScreen>();
 
-    /// <summary>Loads the splash and runs until the presentation has ended (the prompt shows or "Main" is up).</summary>
+    /// <summary>Loads the splash and runs until the presentation has ended (the prompt shows or the main scene is up).</summary>
     public void Launch()
     {
-        World.Scenes.LoadScene(SplashScene.SceneName);
-        Assert.True(Host.RunUntil(() => ActiveScene != SplashScene.SceneName || Splash?.gdprContainer?.ActiveSelf == true, 60 * 5));
+        World.Scenes.LoadScene(SceneNames.Splash);
+        Assert.True(Host.RunUntil(() => ActiveScene != SceneNames.Splash || Splash?.gdprContainer?.ActiveSelf == true, 60 * 5));
     }
 
     /// <summary>Runs until <paramref name="scene"/> is active and no load is pending.</summary>

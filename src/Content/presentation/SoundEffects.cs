@@ -83,19 +83,19 @@ internal static class SoundEffects
     /// <summary>Applause: several hands clapping at their own pace, each clap a cluster of tiny bursts.</summary>
     public static AudioClip HandClap()
     {
-        const int Hands = 6;
-        const float Span = 1.3f;
+        const int hands = 6;
+        const float span = 1.3f;
         var synth = new Synth();
         var random = new RandomSource(1234);
-        for (int hand = 0; hand < Hands; hand++)
+        for (int hand = 0; hand < hands; hand++)
         {
             float pace = random.Range(0.15f, 0.22f);
             // Each hand has its own palm size: the band the clap sits in.
             float body = random.Range(900f, 1600f);
-            for (float at = random.Range(0f, 0.08f); at < Span; at += pace * random.Range(0.9f, 1.1f))
+            for (float at = random.Range(0f, 0.08f); at < span; at += pace * random.Range(0.9f, 1.1f))
             {
                 // Claps die away towards the end, as a crowd's do.
-                float level = 0.5f * (1f - 0.6f * at / Span);
+                float level = 0.5f * (1f - 0.6f * at / span);
                 AddClap(synth, at, body, level, seed: hand * 1000 + (int)(at * 100));
             }
         }

@@ -13,26 +13,26 @@ public class KeyboardSteering : Component
     /// <summary>The joystick that steers the same character; set when the joystick is given it.</summary>
     public CharacterJoystick? joystick;
 
-    private bool steering;
+    private bool _steering;
 
     protected override void Update()
     {
         if (character == null) return;
         if (joystick is { IsPressed: true } || !InputAllowed())
         {
-            steering = false;
+            _steering = false;
             return;
         }
         var dir = ReadKeys(World.Input);
         if (dir != Vector2.Zero)
         {
             character.SetInputDirection(dir);
-            steering = true;
+            _steering = true;
         }
-        else if (steering)
+        else if (_steering)
         {
             character.SetInputDirection(Vector2.Zero);
-            steering = false;
+            _steering = false;
         }
     }
 

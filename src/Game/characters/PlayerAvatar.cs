@@ -37,7 +37,7 @@ public class PlayerAvatar : QBCharacter
     {
         _onCloudFilled = OnCloudFilled;
         _onCloudEmptied = OnCloudEmptied;
-        _jumpComplete = _JumpComplete;
+        _jumpComplete = JumpComplete;
     }
 
     public bool IsFloating => cloud != null && cloud.Fuel > 0f;
@@ -111,7 +111,7 @@ public class PlayerAvatar : QBCharacter
         RunSpeedMultiplier = flySpeedMultiplier;
     }
 
-    private void _JumpComplete()
+    private void JumpComplete()
     {
         if (cloud != null && cloud.Fuel > 0f) followCloudSitPivot = true;
     }

@@ -33,7 +33,7 @@ public class ExitTrigger : Component, ITriggerEnterHandler
     private GameManager? manager;
     private LevelManager? levelManager;
     private bool levelCompleted;
-    private bool boarded;
+    private bool _boarded;
 
     /// <summary>The goal has been reached; the plane is open (or gone).</summary>
     public bool LevelCompleted => levelCompleted;
@@ -91,8 +91,8 @@ public class ExitTrigger : Component, ITriggerEnterHandler
     public void OnTriggerEnter(Collider other)
     {
         var player = other.GetComponentInParent<PlayerAvatar>();
-        if (player == null || boarded) return;
-        boarded = true;
+        if (player == null || _boarded) return;
+        _boarded = true;
 
         getInMessage?.SetActive(false);
         manager = GameManager.Instance;

@@ -30,13 +30,13 @@ public class Egg : Component, ITriggerEnterHandler, ITriggerStayHandler
     public Sequence? grassSequence;
 
     private Vector3 previousPos;
-    private bool hidden;
+    private bool _hidden;
 
     /// <summary>Hides the egg in <paramref name="grass"/>, where it already stands: a sparkle marks the spot and the grass shakes on and on.</summary>
     public void HideInGrass(Growable grass)
     {
         visualPivot?.GameObject.SetActive(false);
-        hidden = true;
+        _hidden = true;
         var g = grass.Transform;
         hiddenEffect = EffectsManager.CreateEffect(EffectIds.HiddenEgg, g.Position + EffectLift, Vector3.UnitY);
         grassSequence = World.Tweens.Sequence()
@@ -54,10 +54,10 @@ public class Egg : Component, ITriggerEnterHandler, ITriggerStayHandler
     // Only a walking player finds it; riding the cloud passes over.
     private void FoundBy(Collider other)
     {
-        if (!hidden) return;
+        if (!_hidden) return;
         var player = other.GetComponentInParent<PlayerAvatar>();
         if (player == null || player.IsFloating) return;
-        hidden = false;
+        _hidden = false;
         grassSequence?.Complete();
         grassSequence = null;
         hiddenEffect?.StopParticleAndDespawn(HiddenEffectLinger);
@@ -72,17 +72,17 @@ public class Egg : Component, ITriggerEnterHandler, ITriggerStayHandler
         if (trigger != null) trigger.Enabled = false;
         if (!animate)
         {
-            _FollowPlayerAnimCallback(player, false);
+            FollowPlayerAnimCallback(player, false);
             return;
         }
         var t = Transform;
         t.MoveBy(new Vector3(0f, PopHeight, 0f), PopRiseSeconds);
         // The egg attaches to whatever is last in the line when its pop ends, not when it was found.
         t.PunchScale(new Vector3(0.8f), PopPunchSeconds, 2, 1f).SetDelay(PopRiseSeconds).SetEase(Ease.InQuad)
-            .OnComplete(() => _FollowPlayerAnimCallback(player, true));
+            .OnComplete(() => FollowPlayerAnimCallback(player, true));
     }
 
-    private void _FollowPlayerAnimCallback(PlayerAvatar player, bool playParticle)
+    private void FollowPlayerAnimCallback(PlayerAvatar player, bool playParticle)
     {
         var t = Transform;
         t.LocalScale = Vector3.One;

@@ -63,7 +63,7 @@ public class Plant : Growable
     public override void Ungrow()
     {
         base.Ungrow();
-        Pop.Play(Visual.Transform.LocalScale, Vector3.Zero, PopSeconds, Tween.DefaultEase, _ungrowComplete ??= _UngrowComplete);
+        Pop.Play(Visual.Transform.LocalScale, Vector3.Zero, PopSeconds, Tween.DefaultEase, _ungrowComplete ??= UngrowComplete);
     }
 
     /// <summary>Whether the growth that made <paramref name="grown"/> growables grown pays a coin; a period under 1 pays none.</summary>
@@ -120,7 +120,7 @@ public class Plant : Growable
         flower.Transform.LocalPosition = Vector3.Zero;
     }
 
-    private void _UngrowComplete()
+    private void UngrowComplete()
     {
         var visual = Visual;
         visual.Enabled = false;

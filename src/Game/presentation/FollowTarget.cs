@@ -29,10 +29,10 @@ public class FollowTarget : Component
     {
         StopCoroutine(_resetRoutine);
         temporaryTarget = tempTarget;
-        _resetRoutine = StartCoroutine(_ResetTempTarget(time));
+        _resetRoutine = StartCoroutine(ResetTempTarget(time));
     }
 
-    private IEnumerator _ResetTempTarget(float time)
+    private IEnumerator ResetTempTarget(float time)
     {
         yield return new WaitForSeconds(time);
         temporaryTarget = null;

@@ -9,12 +9,12 @@ namespace Cloudsprout.Game.shop;
 public static class PriceLabel
 {
     private const int Kept = 1024;
-    private static readonly string?[] _made = new string?[Kept];
+    private static readonly string?[] Made = new string?[Kept];
 
     public static string Coins(int amount)
     {
         if ((uint)amount >= Kept) return Format(amount);
-        return _made[amount] ??= Format(amount);
+        return Made[amount] ??= Format(amount);
     }
 
     private static string Format(int amount) => "<sprite=0> " + amount.ToString(CultureInfo.InvariantCulture);

@@ -30,7 +30,7 @@ public sealed class Shop : Component, ITriggerEnterHandler, ITriggerExitHandler
 
     private PlayerAvatar? player;
     private bool canShowPopup;
-    private bool restocking;
+    private bool _restocking;
     private float discountPercentage;
     private readonly WaitForSeconds _oneSecond = new(1f);
 
@@ -134,7 +134,7 @@ public sealed class Shop : Component, ITriggerEnterHandler, ITriggerExitHandler
     public void OnPurchased(int purchaseIndex)
     {
         // A second press on the fading screen must not buy the next pair before it is put up.
-        if (items.Length == 0 || restocking || !HasItemsLeftForSale) return;
+        if (items.Length == 0 || _restocking || !HasItemsLeftForSale) return;
         AudioManager.PlayPurchase();
         var item = purchaseIndex != 0 ? items[NextIndex] : items[CurrentIndex];
         ApplyUpgrade(item);
@@ -187,7 +187,7 @@ public sealed class Shop : Component, ITriggerEnterHandler, ITriggerExitHandler
 
     private IEnumerator StartRefreshTimer()
     {
-        restocking = true;
+        _restocking = true;
         float waited = 0f;
         if (trigger != null) trigger.Enabled = false;
         SetCostText("");
@@ -199,7 +199,7 @@ public sealed class Shop : Component, ITriggerEnterHandler, ITriggerExitHandler
         }
         // A player still standing at the counter enters anew and sees the next pair.
         if (trigger != null) trigger.Enabled = true;
-        restocking = false;
+        _restocking = false;
         RefreshProducts();
     }
 

@@ -19,7 +19,7 @@ public class RecordJsonTests
         public Dictionary<int, int>? IntKeyed;
         public Sample? Child;
 #pragma warning disable CS0414
-        private int hidden = 7;
+        private int _hidden = 7;
 #pragma warning restore CS0414
     }
 
@@ -40,7 +40,7 @@ public class RecordJsonTests
     {
         var json = RecordJsonWriter.Write(new Sample { Text = text });
         Assert.StartsWith(expectedStart, json);
-        Assert.DoesNotContain("hidden", json);
+        Assert.DoesNotContain("_hidden", json);
         Assert.Equal(text, RecordJsonReader.Read<Sample>(json).Text);
     }
 

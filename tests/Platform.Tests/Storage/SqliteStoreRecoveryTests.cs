@@ -19,11 +19,11 @@ public sealed class SqliteStoreRecoveryTests : IDisposable
         store.SetInt("LevelProgress", 7);
     }
 
-    public static TheoryData<string> Damages => new() { "garbage over the whole file", "garbage over the header", "garbage over the data pages", "zero bytes", "a foreign database" };
+    public static TheoryData<string> Damages => new() { "Garbage over the whole file", "Garbage over the header", "Garbage over the data pages", "zero bytes", "a foreign database" };
 
     private void Damage(string how)
     {
-        byte[] garbage(int length)
+        byte[] Garbage(int length)
         {
             var bytes = new byte[length];
             new Random(1234).NextBytes(bytes);
@@ -32,17 +32,17 @@ public sealed class SqliteStoreRecoveryTests : IDisposable
         long length = File.Exists(StorePath) ? new FileInfo(StorePath).Length : 0;
         switch (how)
         {
-            case "garbage over the whole file":
-                File.WriteAllBytes(StorePath, garbage((int)length));
+            case "Garbage over the whole file":
+                File.WriteAllBytes(StorePath, Garbage((int)length));
                 break;
-            case "garbage over the header":
-                using (var file = new FileStream(StorePath, FileMode.Open)) file.Write(garbage(100));
+            case "Garbage over the header":
+                using (var file = new FileStream(StorePath, FileMode.Open)) file.Write(Garbage(100));
                 break;
-            case "garbage over the data pages":
+            case "Garbage over the data pages":
                 using (var file = new FileStream(StorePath, FileMode.Open))
                 {
                     file.Position = 4096;
-                    file.Write(garbage((int)length - 4096));
+                    file.Write(Garbage((int)length - 4096));
                 }
                 break;
             case "zero bytes":

@@ -6,8 +6,30 @@ namespace Cloudsprout.Game.shop;
 /// One upgrade: what it changes (<see cref="Apply"/>, given the amount), how much one shop
 /// purchase adds, what the pet that grants it adds, and the shop offer's text.
 /// </summary>
+/// <param name="Unit">What <see cref="ShopStep"/> and <see cref="PetBonus"/> count.</param>
 /// <param name="PetBonus">The amount the equipped pet of this upgrade adds; 0 when no pet grants it.</param>
-public sealed record UpgradeRow(string Id, Action<LevelManager, float> Apply, float ShopStep, float PetBonus, string OfferText);
+public sealed record UpgradeRow(string Id, UpgradeUnit Unit, Action<LevelManager, float> Apply, float ShopStep, float PetBonus, string OfferText);
+
+/// <summary>What an upgrade's amounts count.</summary>
+public enum UpgradeUnit
+{
+    /// <summary>Added to a speed multiplier (1 on foot, 0.8 riding).</summary>
+    SpeedMultiplier,
+    /// <summary>Drops of fuel the cloud holds.</summary>
+    FuelDrops,
+    /// <summary>Fuel drunk per second at a refill station.</summary>
+    FuelPerSecond,
+    /// <summary>A distance in metres (rain radius, magnet reach).</summary>
+    Metres,
+    /// <summary>Hit points a zap takes off.</summary>
+    ZapDamage,
+    /// <summary>A factor the amount multiplies.</summary>
+    Factor,
+    /// <summary>Whole growths taken off a plant's coin period.</summary>
+    CoinPeriodSteps,
+    /// <summary>A fraction of the price, 0..1 (0.1 is ten per cent).</summary>
+    PriceFraction,
+}
 
 /// <summary>The shop's prices: the first purchase costs <see cref="StartingPrice"/>, each later one <see cref="PriceStep"/> more.</summary>
 public sealed record ShopPricing(int StartingPrice, int PriceStep, float RestockSeconds, int MaxPurchases);
@@ -41,22 +63,16 @@ public sealed class UpgradeTable
 
     public static readonly UpgradeTable Shipped = new(
         new ShopPricing(StartingPrice: 25, PriceStep: 15, RestockSeconds: 10f, MaxPurchases: 10),
-        // speeds are added to the multipliers (1 on foot, 0.8 riding)
-        new(UpgradeIds.WALK_SPEED, (level, v) => level.player?.IncreaseWalkSpeed(v), ShopStep: 0.15f, PetBonus: 0.15f, "Walk faster"),
-        new(UpgradeIds.FLY_SPEED, (level, v) => level.player?.IncreaseFlySpeed(v), ShopStep: 0.15f, PetBonus: 0.15f, "Fly faster on your cloud"),
-        // drops of fuel
-        new(UpgradeIds.CLOUD_CAPACITY, (level, v) => level.player?.IncreaseCloudCapacity(v), ShopStep: 1f, PetBonus: 1f, "A bigger cloud holds more rain"),
-        // metres of rain radius
-        new(UpgradeIds.CLOUD_AOE, (level, v) => level.player?.IncreaseCloudAOE(v), ShopStep: 0.2f, PetBonus: 0f, "Rain over a wider area"),
-        // fuel per second at a refill station
-        new(UpgradeIds.CLOUD_ABSORB_SPEED, (level, v) => level.player?.IncreaseCloudAbsorbSpeed(v), ShopStep: 0.5f, PetBonus: 0.5f, "Drink up water faster"),
-        // metres of magnet reach
-        new(UpgradeIds.COIN_MAG, (level, v) => level.Upgrade_IncreaseMagnetCapacity(v), ShopStep: 1f, PetBonus: 1f, "Coins fly to you from farther"),
-        new(UpgradeIds.ZAP_DAMAGE, (level, v) => level.player?.IncreaseZapDamage(v), ShopStep: 1f, PetBonus: 0f, "Stronger lightning zaps"),
+        new(UpgradeIds.WALK_SPEED, UpgradeUnit.SpeedMultiplier, (level, v) => level.player?.IncreaseWalkSpeed(v), ShopStep: 0.15f, PetBonus: 0.15f, "Walk faster"),
+        new(UpgradeIds.FLY_SPEED, UpgradeUnit.SpeedMultiplier, (level, v) => level.player?.IncreaseFlySpeed(v), ShopStep: 0.15f, PetBonus: 0.15f, "Fly faster on your cloud"),
+        new(UpgradeIds.CLOUD_CAPACITY, UpgradeUnit.FuelDrops, (level, v) => level.player?.IncreaseCloudCapacity(v), ShopStep: 1f, PetBonus: 1f, "A bigger cloud holds more rain"),
+        new(UpgradeIds.CLOUD_AOE, UpgradeUnit.Metres, (level, v) => level.player?.IncreaseCloudAOE(v), ShopStep: 0.2f, PetBonus: 0f, "Rain over a wider area"),
+        new(UpgradeIds.CLOUD_ABSORB_SPEED, UpgradeUnit.FuelPerSecond, (level, v) => level.player?.IncreaseCloudAbsorbSpeed(v), ShopStep: 0.5f, PetBonus: 0.5f, "Drink up water faster"),
+        new(UpgradeIds.COIN_MAG, UpgradeUnit.Metres, (level, v) => level.Upgrade_IncreaseMagnetCapacity(v), ShopStep: 1f, PetBonus: 1f, "Coins fly to you from farther"),
+        new(UpgradeIds.ZAP_DAMAGE, UpgradeUnit.ZapDamage, (level, v) => level.player?.IncreaseZapDamage(v), ShopStep: 1f, PetBonus: 0f, "Stronger lightning zaps"),
         // offered, but a purchase changes nothing
-        new(UpgradeIds.ZAP_FUEL_AMOUNT, static (_, _) => { }, ShopStep: 0.1f, PetBonus: 0f, "Zaps use less water"),
-        // growth steps taken off a plant's coin period (whole steps only)
-        new(UpgradeIds.FIND_MORE_COINS, (level, v) => level.Upgrade_FindMoreCoins(v), ShopStep: 3f, PetBonus: 1f, "Find coins more often"),
-        // a fraction of the price (0.1 is ten per cent); the pet adds 10, a thousand per cent, as it always has
-        new(UpgradeIds.SHOP_DISCOUNT, (level, v) => level.Upgrade_ApplyShopDiscount(v), ShopStep: 0.1f, PetBonus: 10f, "10% off in this shop"));
+        new(UpgradeIds.ZAP_FUEL_AMOUNT, UpgradeUnit.Factor, static (_, _) => { }, ShopStep: 0.1f, PetBonus: 0f, "Zaps use less water"),
+        new(UpgradeIds.FIND_MORE_COINS, UpgradeUnit.CoinPeriodSteps, (level, v) => level.Upgrade_FindMoreCoins(v), ShopStep: 3f, PetBonus: 1f, "Find coins more often"),
+        // the pet adds 10, a thousand per cent, as it always has
+        new(UpgradeIds.SHOP_DISCOUNT, UpgradeUnit.PriceFraction, (level, v) => level.Upgrade_ApplyShopDiscount(v), ShopStep: 0.1f, PetBonus: 10f, "10% off in this shop"));
 }

@@ -41,7 +41,7 @@ internal static class DesktopHost
             world.Audio.Backend = audio;
             start();
             // A bot at the wheel drives the pointer itself; the real mouse would fight it.
-            var window = new WindowLoopHost(stop, drawer, frameLimit, screenshot, readMouse: !options.Autoplay);
+            var window = new WindowLoopHost(stop, world.Services.Application, drawer, frameLimit, screenshot, readMouse: !options.Autoplay);
             world.Loop.Run(window);
             return window.CaptureError == null ? ExitCode.Success : Fail(window.CaptureError);
         }

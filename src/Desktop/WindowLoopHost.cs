@@ -8,14 +8,14 @@ namespace Cloudsprout.Desktop;
 /// Raylib, every frame is drawn through one drawer, and the last one of a frame limit can be
 /// saved as a screenshot.
 /// </summary>
-internal sealed class WindowLoopHost(StopSignal stop, IFrameDrawer drawer, int? frameLimit, string? screenshot, bool readMouse) : ILoopHost
+internal sealed class WindowLoopHost(StopSignal stop, ApplicationEvents application, IFrameDrawer drawer, int? frameLimit, string? screenshot, bool readMouse) : ILoopHost
 {
     private int _frames;
 
     /// <summary>Why the screenshot could not be saved; the run ends there.</summary>
     public string? CaptureError { get; private set; }
 
-    public bool KeepRunning => !Raylib.WindowShouldClose() && !stop.Requested;
+    public bool KeepRunning => !Raylib.WindowShouldClose() && !stop.Requested && !application.QuitRequested;
 
     public void ReadInput(World world)
     {

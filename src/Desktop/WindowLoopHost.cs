@@ -8,7 +8,7 @@ namespace Cloudsprout.Desktop;
 /// Raylib, every frame is drawn through one drawer, and the last one of a frame limit can be
 /// saved as a screenshot.
 /// </summary>
-internal sealed class WindowLoopHost(StopSignal stop, ApplicationEvents application, IFrameDrawer drawer, int? frameLimit, string? screenshot, bool readMouse) : ILoopHost
+internal sealed class WindowLoopHost(StopSignal stop, ApplicationEvents application, GameWindow window, IFrameDrawer drawer, int? frameLimit, string? screenshot, bool readMouse) : ILoopHost
 {
     private int _frames;
 
@@ -19,6 +19,7 @@ internal sealed class WindowLoopHost(StopSignal stop, ApplicationEvents applicat
 
     public void ReadInput(World world)
     {
+        window.Update();
         if (readMouse) DesktopInput.Poll(world);
         else world.Input.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }

@@ -33,6 +33,7 @@ internal static class DesktopHost
             using var drawer = createDrawer();
             using var audio = RaylibAudioBackend.Open(world.Log);
             world.Audio.Backend = audio;
+            world.Services.Haptics = new GamepadHaptics(world.Services.Haptics);
             start();
             // A bot at the wheel drives the pointer itself; the real mouse would fight it.
             var window = new WindowLoopHost(stop, world.Services.Application, gameWindow, drawer, frameLimit, screenshot, readMouse: !options.Autoplay);

@@ -10,6 +10,7 @@ namespace Cloudsprout.Desktop;
 /// </summary>
 internal sealed class WindowLoopHost(StopSignal stop, ApplicationEvents application, GameWindow window, IFrameDrawer drawer, int? frameLimit, string? screenshot, bool readMouse) : ILoopHost
 {
+    private readonly GamepadInput _gamepad = new();
     private int _frames;
 
     /// <summary>Why the screenshot could not be saved; the run ends there.</summary>
@@ -20,7 +21,12 @@ internal sealed class WindowLoopHost(StopSignal stop, ApplicationEvents applicat
     public void ReadInput(World world)
     {
         window.Update();
-        if (readMouse) DesktopInput.Poll(world);
+        if (readMouse)
+        {
+            DesktopInput.Poll(world);
+            // An unfocused window reads nothing, the gamepad included.
+            if (!world.Services.Application.IsPaused) _gamepad.Poll(world);
+        }
         else world.Input.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
 

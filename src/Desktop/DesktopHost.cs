@@ -36,7 +36,9 @@ internal static class DesktopHost
             world.Services.Haptics = new GamepadHaptics(world.Services.Haptics);
             start();
             // A bot at the wheel drives the pointer itself; the real mouse would fight it.
-            var window = new WindowLoopHost(stop, world.Services.Application, gameWindow, drawer, frameLimit, screenshot, readMouse: !options.Autoplay);
+            using var caption = new ScreenshotCaption();
+            var screenshots = new ScreenshotSaver(ScreenshotFolder.ForThisUser(), world.Clock, world.Log);
+            var window = new WindowLoopHost(stop, world.Services.Application, gameWindow, drawer, screenshots, caption, frameLimit, screenshot, readMouse: !options.Autoplay);
             world.Loop.Run(window);
             gameWindow.Save();
             return window.CaptureError == null ? ExitCode.Success : Fail(window.CaptureError);

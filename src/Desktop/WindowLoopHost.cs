@@ -8,7 +8,8 @@ namespace Cloudsprout.Desktop;
 /// Raylib, every frame is drawn through one drawer, and the last one of a frame limit can be
 /// saved as a screenshot.
 /// </summary>
-internal sealed class WindowLoopHost(StopSignal stop, ApplicationEvents application, GameWindow window, IFrameDrawer drawer, int? frameLimit, string? screenshot, bool readMouse) : ILoopHost
+internal sealed class WindowLoopHost(StopSignal stop, ApplicationEvents application, GameWindow window, IFrameDrawer drawer,
+    ScreenshotSaver screenshots, ScreenshotCaption caption, int? frameLimit, string? screenshot, bool readMouse) : ILoopHost
 {
     private readonly GamepadInput _gamepad = new();
     private int _frames;
@@ -38,6 +39,8 @@ internal sealed class WindowLoopHost(StopSignal stop, ApplicationEvents applicat
         Raylib.BeginDrawing();
         drawer.Draw(world);
         if (last && screenshot != null) CaptureError = Capture(screenshot);
+        if (Raylib.IsKeyPressed(KeyboardKey.F12)) caption.Show(screenshots.Save(ScreenCapture.SavePng));
+        caption.Draw();
         Raylib.EndDrawing();
         return !last && CaptureError == null;
     }

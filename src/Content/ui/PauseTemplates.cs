@@ -14,9 +14,9 @@ internal static class PauseTemplates
         screen.panel = panel.Transform;
         kit.Header(panel.Transform, "Paused");
         screen.sprout = kit.Picture("Sprout", panel.Transform, kit.Art.Sprout, ScreenKit.Top, 230, new Vector2(0, -230)).Transform;
-        kit.BigButton("ResumeButton", panel.Transform, ScreenKit.Green, ScreenKit.Centre, new Vector2(620, 180), new Vector2(0, -30), "RESUME", screen._OnResumePressed, IconId.Play);
-        kit.BigButton("SettingsButton", panel.Transform, ScreenKit.Sky, ScreenKit.Centre, new Vector2(620, 160), new Vector2(0, -230), "SETTINGS", screen._OnSettingsPressed, IconId.Gear);
-        kit.BigButton("MapButton", panel.Transform, ScreenKit.Orange, ScreenKit.Centre, new Vector2(620, 160), new Vector2(0, -410), "MAP", screen._OnMapPressed, IconId.Back);
+        kit.BigButton("ResumeButton", panel.Transform, ScreenKit.Green, ScreenKit.Centre, new Vector2(620, 180), new Vector2(0, -20), "RESUME", screen._OnResumePressed, IconId.Play);
+        kit.BigButton("SettingsButton", panel.Transform, ScreenKit.Sky, ScreenKit.Centre, new Vector2(620, 160), new Vector2(0, -210), "SETTINGS", screen._OnSettingsPressed, IconId.Gear);
+        kit.BigButton("MapButton", panel.Transform, ScreenKit.Orange, ScreenKit.Centre, new Vector2(620, 160), new Vector2(0, -380), "MAP", screen._OnMapPressed, IconId.Back);
     }
 
     public static void BuildQuitPrompt(GameObject root, ScreenKit kit)

@@ -84,7 +84,11 @@ internal sealed class GameWindow
     });
 
     /// <summary>Writes the icon as a PNG (for the desktop entry); false when the file cannot be written.</summary>
-    public static bool ExportIcon(string path) => WithIconImage(image => Raylib.ExportImage(image, path));
+    public static bool ExportIcon(string path)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        return WithIconImage(image => Raylib.ExportImage(image, path));
+    }
 
     private static unsafe T WithIconImage<T>(Func<Raylib_cs.Image, T> use)
     {

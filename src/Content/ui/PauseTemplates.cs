@@ -5,11 +5,15 @@ namespace Cloudsprout.Content.ui;
 /// <summary>The pause overlay of a level and the quit question of the main menu.</summary>
 internal static class PauseTemplates
 {
+    /// <summary>Reference units the veil reaches past each side of the canvas: room for a 32:9 screen.</summary>
+    private const float WideVeil = 3000f;
+
     public static void BuildPause(GameObject root, ScreenKit kit)
     {
         var screen = kit.Screen<PauseUi>(root);
         var t = root.Transform;
-        kit.Veil(t);
+        // Past the portrait canvas, so a wide window's whole world dims behind the pause.
+        kit.Veil(t).UiRect.Stretch(-WideVeil);
         var panel = kit.Panel("Panel", t, new Vector2(820, 1000), new Vector2(0, 20));
         screen.panel = panel.Transform;
         kit.Header(panel.Transform, "Paused");

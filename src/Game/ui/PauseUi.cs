@@ -31,6 +31,7 @@ public sealed class PauseUi : BaseScreenUi
         GameSession.Of(World).Paused = true;
         _scaleBefore = World.Time.TimeScale;
         World.Time.TimeScale = 0f;
+        Transform.SetAsLastSibling();
         Show(true, true, FadeSeconds);
         Animate();
     }
@@ -54,7 +55,9 @@ public sealed class PauseUi : BaseScreenUi
     public void _OnSettingsPressed()
     {
         AudioManager.PlayButtonClick();
-        gameUi?.settingsUi?.Show(true, true, 0.2f);
+        if (gameUi?.settingsUi is not { } settings) return;
+        settings.Transform.SetAsLastSibling();
+        settings.Show(true, true, 0.2f);
     }
 
     /// <summary>Leaves the level for the map, saving it first so the next visit picks up here.</summary>

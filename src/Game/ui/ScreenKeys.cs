@@ -55,7 +55,9 @@ public sealed class ScreenKeys : Component
         else if (IsOpen(ui.mainMenuUi))
         {
             AudioManager.PlayButtonClick();
-            ui.QuitPrompt?.Show(true, true, QuitPromptUi.FadeSeconds);
+            if (ui.QuitPrompt is not { } prompt) return;
+            prompt.Transform.SetAsLastSibling();
+            prompt.Show(true, true, QuitPromptUi.FadeSeconds);
         }
     }
 

@@ -82,11 +82,13 @@ public sealed class PauseOverlayTests : IDisposable
     [Fact]
     public void Escape_closes_settings_opened_from_the_overlay_before_it_closes_the_overlay()
     {
+        _ = Ui.settingsUi; // made before the overlay, as when opened from the menu earlier
         PressEscape();
         Tap(Pause, "Panel/SettingsButton");
         _f.Host.RunSeconds(0.3f);
         var settings = Ui.settingsUi!;
         Assert.Equal(1f, settings.canvasGroup!.Alpha); // faded in with the game's time stopped
+        Assert.True(settings.Transform.GetSiblingIndex() > Pause.Transform.GetSiblingIndex(), "settings draw over the overlay");
 
         PressEscape();
         _f.Host.RunSeconds(0.3f);

@@ -19,6 +19,7 @@ public sealed record GameOptions
     public bool SaveExport { get; init; }
     public string? SaveImport { get; init; }
     public string? PrivacyUrl { get; init; }
+    public string? WriteIcon { get; init; }
 }
 
 /// <summary>Either options to run with, a request for help, or the one-line reason the command line was refused.</summary>
@@ -48,6 +49,7 @@ internal static partial class CommandLine
           --save-export           print the saved player record and exit
           --save-import FILE      replace the saved player record with FILE and exit
           --privacy-url URL       the privacy policy page the consent prompt opens (http or https)
+          --write-icon FILE.png   write the game's icon (for desktop menus) as a PNG and exit
           --help                  show this help and exit
         """;
 
@@ -104,7 +106,8 @@ internal static partial class CommandLine
     private static bool IsFlag(string name) => name is "--headless" or "--autoplay" or "--save-export";
 
     private static bool TakesValue(string name) => name is "--data-dir" or "--frames" or "--screenshot" or "--scene"
-        or "--level" or "--until-progress" or "--lang" or "--seed" or "--save-import" or "--privacy-url";
+        or "--level" or "--until-progress" or "--lang" or "--seed" or "--save-import" or "--privacy-url"
+        or "--write-icon";
 
     private static string? Apply(ref GameOptions options, string name, string value)
     {
@@ -118,6 +121,11 @@ internal static partial class CommandLine
                 if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
                     return $"--screenshot needs a file name ending in .png, got '{value}'";
                 options = options with { Screenshot = value };
+                return null;
+            case "--write-icon":
+                if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                    return $"--write-icon needs a file name ending in .png, got '{value}'";
+                options = options with { WriteIcon = value };
                 return null;
             case "--lang":
                 if (!LanguageCode().IsMatch(value)) return $"--lang needs a language code such as en or pt-BR, got '{value}'";

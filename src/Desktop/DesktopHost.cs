@@ -8,10 +8,6 @@ namespace Cloudsprout.Desktop;
 /// </summary>
 internal static class DesktopHost
 {
-    public const int WindowWidth = 540;
-    public const int WindowHeight = 960;
-    public const string Title = "Cloudsprout";
-
     /// <param name="createDrawer">Called once the window (and its GL context) exists.</param>
     /// <param name="start">Called once the window and the sound device are ready, before the first frame.</param>
     public static int Run(World world, GameOptions options, StopSignal stop, Func<IFrameDrawer> createDrawer, Action start)
@@ -27,10 +23,8 @@ internal static class DesktopHost
         int? frameLimit = options.Frames ?? (screenshot != null ? CommandLine.DefaultScreenshotFrames : null);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // No MSAA: on software GL it costs a fifth to a third of every frame.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(WindowWidth, WindowHeight, Title);
-        if (!Raylib.IsWindowReady()) return Fail("could not open a window; run it under xvfb-run -a, or pass --headless");
+        var gameWindow = GameWindow.Open(world.Services.Store);
+        if (gameWindow == null) return Fail("could not open a window; run it under xvfb-run -a, or pass --headless");
         try
         {
             // Escape belongs to the game (back and close), not to quitting.
@@ -39,10 +33,14 @@ internal static class DesktopHost
             using var drawer = createDrawer();
             using var audio = RaylibAudioBackend.Open(world.Log);
             world.Audio.Backend = audio;
+            world.Services.Haptics = new GamepadHaptics(world.Services.Haptics);
             start();
             // A bot at the wheel drives the pointer itself; the real mouse would fight it.
-            var window = new WindowLoopHost(stop, drawer, frameLimit, screenshot, readMouse: !options.Autoplay);
+            using var caption = new ScreenshotCaption();
+            var screenshots = new ScreenshotSaver(ScreenshotFolder.ForThisUser(), world.Clock, world.Log);
+            var window = new WindowLoopHost(stop, world.Services.Application, gameWindow, drawer, screenshots, caption, frameLimit, screenshot, readMouse: !options.Autoplay);
             world.Loop.Run(window);
+            gameWindow.Save();
             return window.CaptureError == null ? ExitCode.Success : Fail(window.CaptureError);
         }
         finally

@@ -6,6 +6,8 @@ internal static class Launcher
 {
     public static int Launch(GameOptions options)
     {
+        if (options.WriteIcon != null)
+            return GameWindow.ExportIcon(Path.GetFullPath(options.WriteIcon)) ? ExitCode.Success : Fail($"cannot write the icon to '{options.WriteIcon}'");
         // These only change what the player sees, so the game still runs without them.
         ServiceRegistry services;
         try

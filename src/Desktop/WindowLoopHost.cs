@@ -8,18 +8,26 @@ namespace Cloudsprout.Desktop;
 /// Raylib, every frame is drawn through one drawer, and the last one of a frame limit can be
 /// saved as a screenshot.
 /// </summary>
-internal sealed class WindowLoopHost(StopSignal stop, IFrameDrawer drawer, int? frameLimit, string? screenshot, bool readMouse) : ILoopHost
+internal sealed class WindowLoopHost(StopSignal stop, ApplicationEvents application, GameWindow window, IFrameDrawer drawer,
+    ScreenshotSaver screenshots, ScreenshotCaption caption, int? frameLimit, string? screenshot, bool readMouse) : ILoopHost
 {
+    private readonly GamepadInput _gamepad = new();
     private int _frames;
 
     /// <summary>Why the screenshot could not be saved; the run ends there.</summary>
     public string? CaptureError { get; private set; }
 
-    public bool KeepRunning => !Raylib.WindowShouldClose() && !stop.Requested;
+    public bool KeepRunning => !Raylib.WindowShouldClose() && !stop.Requested && !application.QuitRequested;
 
     public void ReadInput(World world)
     {
-        if (readMouse) DesktopInput.Poll(world);
+        window.Update();
+        if (readMouse)
+        {
+            DesktopInput.Poll(world);
+            // An unfocused window reads nothing, the gamepad included.
+            if (!world.Services.Application.IsPaused) _gamepad.Poll(world);
+        }
         else world.Input.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
 
@@ -31,6 +39,8 @@ internal sealed class WindowLoopHost(StopSignal stop, IFrameDrawer drawer, int? 
         Raylib.BeginDrawing();
         drawer.Draw(world);
         if (last && screenshot != null) CaptureError = Capture(screenshot);
+        if (Raylib.IsKeyPressed(KeyboardKey.F12)) caption.Show(screenshots.Save(ScreenCapture.SavePng));
+        caption.Draw();
         Raylib.EndDrawing();
         return !last && CaptureError == null;
     }

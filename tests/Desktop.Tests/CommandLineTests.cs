@@ -12,6 +12,7 @@ public class CommandLineTests
         { "--level 0 --lang pt-BR --seed -42", new GameOptions { Level = 0, Language = "pt-BR", Seed = -42 } },
         { "--save-export", new GameOptions { SaveExport = true } },
         { "--save-import save.json --privacy-url https://example.org/privacy", new GameOptions { SaveImport = "save.json", PrivacyUrl = "https://example.org/privacy" } },
+        { "--write-icon icon.png", new GameOptions { WriteIcon = "icon.png" } },
     };
 
     [Theory]
@@ -45,6 +46,7 @@ public class CommandLineTests
     [InlineData("--lang english!", "--lang needs a language code such as en or pt-BR, got 'english!'")]
     [InlineData("--privacy-url file:///etc/passwd", "--privacy-url needs an http or https address, got 'file:///etc/passwd'")]
     [InlineData("--privacy-url privacy.html", "--privacy-url needs an http or https address, got 'privacy.html'")]
+    [InlineData("--write-icon icon.svg", "--write-icon needs a file name ending in .png, got 'icon.svg'")]
     [InlineData("--headless=yes", "--headless takes no value")]
     [InlineData("--seed 1 --seed 2", "--seed is given more than once")]
     [InlineData("--headless --screenshot a.png", "--screenshot needs a window, so it cannot be used with --headless")]
@@ -73,7 +75,7 @@ public class CommandLineTests
     public void Usage_lists_every_option_it_accepts()
     {
         foreach (var option in new[] { "--data-dir", "--headless", "--frames", "--screenshot", "--scene", "--level", "--autoplay",
-                     "--until-progress", "--lang", "--seed", "--save-export", "--save-import", "--privacy-url", "--help" })
+                     "--until-progress", "--lang", "--seed", "--save-export", "--save-import", "--privacy-url", "--write-icon", "--help" })
             Assert.Contains(option + " ", CommandLine.Usage);
     }
 

@@ -53,6 +53,7 @@ public static class MainScene
         canvasObject.AddComponent<Canvas>();
         var gameUi = canvasObject.AddComponent<GameUi>();
         gameUi.canvasRect = canvasRect;
+        canvasObject.AddComponent<ScreenKeys>().gameUi = gameUi;
 
         // Behind every screen, so buttons take their taps first and the rest drive the joystick.
         var touch = new GameObject(world, "TouchArea");

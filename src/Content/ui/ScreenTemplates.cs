@@ -8,6 +8,7 @@ public static class ScreenTemplates
     [
         MainMenuUi.TemplateName, LevelCompleteUi.TemplateName, GameOverUi.TemplateName, TutorialUi.TemplateName,
         SettingsUi.TemplateName, PetScreenUi.TemplateName, LevelShopUi.TemplateName, LoadingScreenUi.TemplateName,
+        PauseUi.TemplateName, QuitPromptUi.TemplateName,
     ];
 
     /// <summary>Registers every screen template and makes the icon atlas the world's inline text icons.</summary>
@@ -25,5 +26,7 @@ public static class ScreenTemplates
         templates.Register(PetScreenUi.TemplateName, root => PetScreenTemplate.Build(root, kit));
         templates.Register(LevelShopUi.TemplateName, root => LevelShopTemplate.Build(root, kit));
         templates.Register(LoadingScreenUi.TemplateName, root => LoadingScreenTemplate.Build(root, kit));
+        templates.Register(PauseUi.TemplateName, root => PauseTemplates.BuildPause(root, kit));
+        templates.Register(QuitPromptUi.TemplateName, root => PauseTemplates.BuildQuitPrompt(root, kit));
     }
 }

@@ -143,6 +143,15 @@ public sealed class Transform
         world.RefreshActivation(GameObject);
     }
 
+    /// <summary>Moves this transform after its siblings, so it draws over them and takes taps first.</summary>
+    public void SetAsLastSibling()
+    {
+        var siblings = Parent?._children;
+        if (siblings == null || siblings[^1] == this) return;
+        siblings.Remove(this);
+        siblings.Add(this);
+    }
+
     public int GetSiblingIndex() => Parent?._children.IndexOf(this) ?? GameObject.World.RootIndex(GameObject);
 
     /// <summary>Depth-first search for a descendant by name; a '/'-separated path walks children.</summary>

@@ -26,6 +26,8 @@ public sealed class InputState
     /// <summary>Screen size in pixels, for code that needs the view's extent.</summary>
     public Vector2 ScreenSize { get; set; } = new(540, 960);
 
+    public GamepadState Gamepad { get; } = new();
+
     public Vector2 MousePosition { get; private set; }
     public Vector2 MouseDelta { get; private set; }
     public float ScrollDelta { get; private set; }
@@ -43,6 +45,7 @@ public sealed class InputState
     {
         Array.Clear(_rawKeys);
         Array.Clear(_rawButtons);
+        Gamepad.SetLeftStick(Vector2.Zero);
     }
 
     internal void BeginFrame()
@@ -56,6 +59,7 @@ public sealed class InputState
         MouseDelta = MousePosition - _pointerBefore;
         ScrollDelta = _rawScroll;
         _rawScroll = 0;
+        Gamepad.BeginFrame();
 
         // The primary mouse button is the single touch.
         bool down = _buttons[0], wasDown = _buttonsBefore[0];

@@ -1,6 +1,6 @@
 namespace Cloudsprout.Engine.Services;
 
-/// <summary>Pause and resume notifications from the platform (focus lost, window minimised).</summary>
+/// <summary>Pause and resume notifications from the platform (focus lost, window minimised), and the player's wish to quit.</summary>
 public sealed class ApplicationEvents
 {
     public bool IsPaused { get; private set; }
@@ -14,4 +14,9 @@ public sealed class ApplicationEvents
         IsPaused = paused;
         PauseChanged?.Invoke(paused);
     }
+
+    /// <summary>Whether the player asked to leave; the window ends the run after the current frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void RequestQuit() => QuitRequested = true;
 }

@@ -3,9 +3,10 @@ using System.Numerics;
 namespace Cloudsprout.Game.characters;
 
 /// <summary>
-/// Arrow keys and WASD steer a character like the joystick does (right is world +x, up world +z).
-/// The joystick wins while it is pressed, and releasing the keys stops the character once, so
-/// the keys never overwrite what the joystick sets.
+/// Arrow keys, WASD and a gamepad's left stick steer a character like the joystick does (right
+/// is world +x, up world +z); held keys win over the stick. The joystick wins while it is pressed,
+/// and letting go stops the character once, so the keys never overwrite what the joystick sets.
+/// Unplugging the gamepad reads as letting go. The pause overlay stops the character.
 /// </summary>
 public class KeyboardSteering : Component
 {
@@ -18,12 +19,20 @@ public class KeyboardSteering : Component
     protected override void Update()
     {
         if (character == null) return;
+        if (GameSession.Of(World).Paused)
+        {
+            if (_steering) character.SetInputDirection(Vector2.Zero);
+            _steering = false;
+            return;
+        }
         if (joystick is { IsPressed: true } || !InputAllowed())
         {
             _steering = false;
             return;
         }
-        var dir = ReadKeys(World.Input);
+        var input = World.Input;
+        var dir = ReadKeys(input);
+        if (dir == Vector2.Zero) dir = GamepadSteering.Direction(input.Gamepad.LeftStick);
         if (dir != Vector2.Zero)
         {
             character.SetInputDirection(dir);

@@ -63,8 +63,11 @@ public class PlayerAvatar : QBCharacter
     {
         base.Update();
         var input = World.Input;
-        if (input.GetKeyDown(Key.Space)) OnCloudFilled();
-        if (input.GetKeyUp(Key.Space)) OnCloudEmptied();
+        if (!GameSession.Of(World).Paused)
+        {
+            if (input.GetKeyDown(Key.Space)) OnCloudFilled();
+            if (input.GetKeyUp(Key.Space)) OnCloudEmptied();
+        }
         if (ring == null || cloud == null) return;
         ring.fillAmount = cloud.Fuel / cloud.FuelCapacity;
         ring.Draw();

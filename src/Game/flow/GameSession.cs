@@ -16,6 +16,9 @@ public sealed class GameSession
 
     public MenuSceneManager? Menu { get; set; }
 
+    /// <summary>Whether the pause overlay holds the game; steering and the cloud wait while it does.</summary>
+    public bool Paused { get; set; }
+
     /// <summary>Whether the next map refresh hops the plane; the first visit after launch shows it standing still.</summary>
     public bool AnimateMenuPlane { get; set; }
 

@@ -44,6 +44,8 @@ public abstract class BaseScreenUi : Component
                 float end = show ? 1f : 0f;
                 World.Tweens.Float(group.Alpha, end, fadingDuration, a => group.Alpha = a)
                     .SetTarget(group)
+                    // Real time, so screens still fade while the pause overlay holds the game's time.
+                    .SetUpdate(true)
                     .OnComplete(() =>
                     {
                         group.Alpha = end;

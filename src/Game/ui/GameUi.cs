@@ -31,6 +31,8 @@ public sealed class GameUi : Component
     private CurrencyContainerUi? _coinContainerUi;
     private LoadingScreenUi? _loadingScreenUi;
     private PetScreenUi? _petScreenUi;
+    private PauseUi? _pauseScreen;
+    private QuitPromptUi? _quitPrompt;
 
     public MainMenuUi? mainMenuUi => GetOrCreateScreen(ref _mainMenuUi, MainMenuUi.TemplateName);
     public HudUi? hudUi => GetOrCreateScreen(ref _hudUi, HudUi.TemplateName);
@@ -42,6 +44,8 @@ public sealed class GameUi : Component
     public CurrencyContainerUi? coinContainerUi => GetOrCreateScreen(ref _coinContainerUi, CurrencyContainerUi.TemplateName);
     public LoadingScreenUi? loadingScreenUi => GetOrCreateScreen(ref _loadingScreenUi, LoadingScreenUi.TemplateName);
     public PetScreenUi? petScreenUi => GetOrCreateScreen(ref _petScreenUi, PetScreenUi.TemplateName);
+    public PauseUi? PauseScreen => GetOrCreateScreen(ref _pauseScreen, PauseUi.TemplateName);
+    public QuitPromptUi? QuitPrompt => GetOrCreateScreen(ref _quitPrompt, QuitPromptUi.TemplateName);
 
     public T? GetOrCreateScreen<T>(ref T? screen, string name) where T : Component
     {

@@ -21,6 +21,10 @@ public class HitTestTests
         Assert.Same(child, system.Raycast(ui.Screen(-70, 0)));
         Assert.Same(back, system.Raycast(ui.Screen(0, 250)));
         Assert.Null(system.Raycast(ui.Screen(0, 400)));
+        // brought after its siblings, left is on top where it overlaps right
+        left.Transform.SetAsLastSibling();
+        Assert.Same(left, system.Raycast(ui.Screen(10, 0)));
+        right.Transform.SetAsLastSibling();
 
         // not a raycast target, inactive or disabled: the pointer passes to what lies below
         overlap.RaycastTarget = false;

@@ -19,6 +19,9 @@ public sealed record GameOptions
     public bool SaveExport { get; init; }
     public string? SaveImport { get; init; }
     public string? PrivacyUrl { get; init; }
+    // translations
+    public string? ImportTranslations { get; init; }
+    public bool PrintUi { get; init; }
 }
 
 /// <summary>Either options to run with, a request for help, or the one-line reason the command line was refused.</summary>
@@ -48,6 +51,10 @@ internal static partial class CommandLine
           --save-export           print the saved player record and exit
           --save-import FILE      replace the saved player record with FILE and exit
           --privacy-url URL       the privacy policy page the consent prompt opens (http or https)
+          --import-translations SHEET.json
+                                  write the translation sheet export SHEET.json into the shipped table
+                                  (content/localization, run from the repository's root) and exit
+          --print-ui              at exit, print every text label on the screen, top first, one a line
           --help                  show this help and exit
         """;
 
@@ -83,6 +90,7 @@ internal static partial class CommandLine
                     "--headless" => options with { Headless = true },
                     "--autoplay" => options with { Autoplay = true },
                     "--save-export" => options with { SaveExport = true },
+                    "--print-ui" => options with { PrintUi = true },
                     _ => throw new System.Diagnostics.UnreachableException(name),
                 };
                 continue;
@@ -101,10 +109,10 @@ internal static partial class CommandLine
         return conflict != null ? ParsedCommandLine.Refused(conflict) : ParsedCommandLine.Run(options);
     }
 
-    private static bool IsFlag(string name) => name is "--headless" or "--autoplay" or "--save-export";
+    private static bool IsFlag(string name) => name is "--headless" or "--autoplay" or "--save-export" or "--print-ui";
 
     private static bool TakesValue(string name) => name is "--data-dir" or "--frames" or "--screenshot" or "--scene"
-        or "--level" or "--until-progress" or "--lang" or "--seed" or "--save-import" or "--privacy-url";
+        or "--level" or "--until-progress" or "--lang" or "--seed" or "--save-import" or "--privacy-url" or "--import-translations";
 
     private static string? Apply(ref GameOptions options, string name, string value)
     {
@@ -114,6 +122,7 @@ internal static partial class CommandLine
             case "--data-dir": options = options with { DataDir = value }; return null;
             case "--scene": options = options with { Scene = value }; return null;
             case "--save-import": options = options with { SaveImport = value }; return null;
+            case "--import-translations": options = options with { ImportTranslations = value }; return null;
             case "--screenshot":
                 if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
                     return $"--screenshot needs a file name ending in .png, got '{value}'";

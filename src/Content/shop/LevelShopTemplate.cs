@@ -31,6 +31,9 @@ internal static class LevelShopTemplate
             description = kit.Body(name + "Description", c, "", 52, new Vector2(380, 200), new Vector2(0, -10)).Untranslated(UntranslatedText.SetByCode),
         };
         offer.description.Bold = true;
+        // four lines of the longest offers would spill onto the price
+        offer.description.AutoSize = true;
+        offer.description.MinFontSize = 36;
         offer.purchaseButton = kit.BigButton(name + "Buy", c, ScreenKit.Green, ScreenKit.Bottom, new Vector2(370, 170), new Vector2(0, 120), null, null, label: "<sprite=0> 25");
         offer.costText = offer.purchaseButton.GetComponentInChildren<Text>()!.Untranslated(UntranslatedText.Number);
         return offer;

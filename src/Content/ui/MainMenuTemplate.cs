@@ -13,10 +13,10 @@ internal static class MainMenuTemplate
         var title = kit.Label("Title", t, "Cloudsprout", 150, new Vector2(1040, 200), new Vector2(0, -300), anchor: ScreenKit.Top, outline: 11f).Untranslated(UntranslatedText.ProperName);
         title.Color = Color.FromHex("#FFFDF2");
 
-        var pill = kit.Sliced("LevelPill", t, IconId.Pill, new Color(0.1f, 0.12f, 0.24f, 0.5f), ScreenKit.Top, new Vector2(460, 130), new Vector2(0, -480));
+        var pill = kit.Sliced("LevelPill", t, IconId.Pill, new Color(0.1f, 0.12f, 0.24f, 0.5f), ScreenKit.Top, new Vector2(540, 130), new Vector2(0, -480));
         pill.RaycastTarget = false;
         kit.Icon("LevelStar", pill.Transform, IconId.Star, new Vector2(0, 0.5f), 120, new Vector2(30, 4));
-        menu.levelText = kit.Label("LevelText", pill.Transform, "Level 1", 84, new Vector2(340, 120), new Vector2(40, 4), outline: 7f).Untranslated(UntranslatedText.SetByCode);
+        menu.levelText = kit.Label("LevelText", pill.Transform, "Level 1", 84, new Vector2(400, 120), new Vector2(50, 4), outline: 7f).Untranslated(UntranslatedText.SetByCode);
         menu.levelText.WordWrap = false;
         menu.levelText.AutoSize = true;
         menu.levelText.MinFontSize = 48;

@@ -35,9 +35,15 @@ internal static class PetScreenTemplate
         screen.mainPetIcon = kit.Picture("EquippedIcon", equipped.Transform, kit[IconId.Paw], new Vector2(0, 0.5f), 180, new Vector2(130, 0));
         screen.mainPetName = kit.Label("EquippedName", equipped.Transform, "", 68, new Vector2(560, 90), new Vector2(280, 55), TextAlignment.Left, new Vector2(0, 0.5f), 6f).Untranslated(UntranslatedText.SetByCode);
         screen.mainPetName.UiRect.Pivot = new Vector2(0, 0.5f);
+        screen.mainPetName.WordWrap = false;
+        screen.mainPetName.AutoSize = true;
+        screen.mainPetName.MinFontSize = 40;
         screen.mainPetDescription = kit.Body("EquippedDescription", equipped.Transform, "", 44, new Vector2(560, 120), new Vector2(280, -40), new Vector2(0, 0.5f)).Untranslated(UntranslatedText.SetByCode);
         screen.mainPetDescription.UiRect.Pivot = new Vector2(0, 0.5f);
         screen.mainPetDescription.Alignment = TextAlignment.Left;
+        // the longest descriptions take three lines
+        screen.mainPetDescription.AutoSize = true;
+        screen.mainPetDescription.MinFontSize = 30;
 
         // one button per pet
         var ids = PetCatalogue.Ids.ToArray();

@@ -22,10 +22,10 @@ internal static class SettingsTemplate
     /// <summary>One switch: an icon and a name on the left, the state button on the right; returns the state label.</summary>
     private static Text Row(ScreenKit kit, Transform panel, string name, string nameId, IconId icon, float y, Action onToggle)
     {
-        var row = kit.Sliced(name + "Row", panel, IconId.Panel, new Color(0.16f, 0.2f, 0.36f, 0.08f), ScreenKit.Centre, new Vector2(780, 170), new Vector2(0, y));
+        var row = kit.Sliced(name + "Row", panel, IconId.Panel, new Color(0.16f, 0.2f, 0.36f, 0.08f), ScreenKit.Centre, new Vector2(820, 170), new Vector2(0, y));
         row.RaycastTarget = false;
         kit.Icon(name + "Icon", row.Transform, icon, new Vector2(0, 0.5f), 120, new Vector2(90, 0));
-        var label = kit.Body(name + "Name", row.Transform, "", 64, new Vector2(340, 100), new Vector2(340, 0), anchor: new Vector2(0, 0.5f)).Localized(nameId);
+        var label = kit.Body(name + "Name", row.Transform, "", 64, new Vector2(350, 100), new Vector2(352, 0), anchor: new Vector2(0, 0.5f)).Localized(nameId);
         label.Bold = true;
         label.WordWrap = false;
         label.AutoSize = true;

@@ -20,6 +20,9 @@ public sealed record GameOptions
     public string? SaveImport { get; init; }
     public string? PrivacyUrl { get; init; }
     public string? WriteIcon { get; init; }
+    // translations
+    public string? ImportTranslations { get; init; }
+    public bool PrintUi { get; init; }
 }
 
 /// <summary>Either options to run with, a request for help, or the one-line reason the command line was refused.</summary>
@@ -50,6 +53,10 @@ internal static partial class CommandLine
           --save-import FILE      replace the saved player record with FILE and exit
           --privacy-url URL       the privacy policy page the consent prompt opens (http or https)
           --write-icon FILE.png   write the game's icon (for desktop menus) as a PNG and exit
+          --import-translations SHEET.json
+                                  write the translation sheet export SHEET.json into the shipped table
+                                  (content/localization, run from the repository's root) and exit
+          --print-ui              at exit, print every text label on the screen, top first, one a line
           --help                  show this help and exit
         """;
 
@@ -85,6 +92,7 @@ internal static partial class CommandLine
                     "--headless" => options with { Headless = true },
                     "--autoplay" => options with { Autoplay = true },
                     "--save-export" => options with { SaveExport = true },
+                    "--print-ui" => options with { PrintUi = true },
                     _ => throw new System.Diagnostics.UnreachableException(name),
                 };
                 continue;
@@ -103,11 +111,11 @@ internal static partial class CommandLine
         return conflict != null ? ParsedCommandLine.Refused(conflict) : ParsedCommandLine.Run(options);
     }
 
-    private static bool IsFlag(string name) => name is "--headless" or "--autoplay" or "--save-export";
+    private static bool IsFlag(string name) => name is "--headless" or "--autoplay" or "--save-export" or "--print-ui";
 
     private static bool TakesValue(string name) => name is "--data-dir" or "--frames" or "--screenshot" or "--scene"
         or "--level" or "--until-progress" or "--lang" or "--seed" or "--save-import" or "--privacy-url"
-        or "--write-icon";
+        or "--write-icon" or "--import-translations";
 
     private static string? Apply(ref GameOptions options, string name, string value)
     {
@@ -117,6 +125,7 @@ internal static partial class CommandLine
             case "--data-dir": options = options with { DataDir = value }; return null;
             case "--scene": options = options with { Scene = value }; return null;
             case "--save-import": options = options with { SaveImport = value }; return null;
+            case "--import-translations": options = options with { ImportTranslations = value }; return null;
             case "--screenshot":
                 if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
                     return $"--screenshot needs a file name ending in .png, got '{value}'";

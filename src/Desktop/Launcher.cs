@@ -8,6 +8,8 @@ internal static class Launcher
     {
         if (options.WriteIcon != null)
             return GameWindow.ExportIcon(Path.GetFullPath(options.WriteIcon)) ? ExitCode.Success : Fail($"cannot write the icon to '{options.WriteIcon}'");
+        if (options.ImportTranslations != null)
+            return TranslationImport.Run(options.ImportTranslations, Environment.CurrentDirectory, Console.Out, Console.Error);
         // These only change what the player sees, so the game still runs without them.
         ServiceRegistry services;
         try
@@ -35,14 +37,21 @@ internal static class Launcher
                 return Fail($"there is no scene named '{startScene}' (scenes: {string.Join(", ", world.Scenes.ScenesInBuild)})");
             GameManager.StartLevel = options.Level;
             var autoplay = options.Autoplay || options.UntilProgress != null ? AutoplaySession.Start(world, options.UntilProgress) : null;
+            int result;
             if (options.Headless)
             {
                 world.Scenes.LoadScene(startScene);
-                return autoplay == null
+                result = autoplay == null
                     ? HeadlessRunner.Run(world, options.Frames, stop)
                     : HeadlessRunner.RunUntil(world, () => autoplay.Done, options.Frames ?? HeadlessRunner.AutoplayFrameLimit * (1 + Math.Max(0, options.UntilProgress ?? 0)), stop);
             }
-            return DesktopHost.Run(world, options, stop, () => new GameDrawer(world.Log), () => world.Scenes.LoadScene(startScene));
+            else
+            {
+                result = DesktopHost.Run(world, options, stop, () => new GameDrawer(world.Log), () => world.Scenes.LoadScene(startScene));
+            }
+            if (options.PrintUi)
+                foreach (string line in VisibleTexts.Of(world)) Console.WriteLine(line);
+            return result;
         }
     }
 

@@ -47,9 +47,9 @@ public static class SplashScene
 
         var title = kit.Rect("Title", t, ScreenKit.Centre, new Vector2(1000, 300), new Vector2(0, -330));
         show.title = title.GameObject.AddComponent<OpacityGroup>();
-        var name = kit.Label("StudioName", title.Transform, "Quillbrook", 150, new Vector2(1000, 180), new Vector2(0, 40), outline: 0);
+        var name = kit.Label("StudioName", title.Transform, "Quillbrook", 150, new Vector2(1000, 180), new Vector2(0, 40), outline: 0).Untranslated(UntranslatedText.ProperName);
         name.Color = Navy;
-        var tagline = kit.Label("StudioTagline", title.Transform, "S T U D I O", 48, new Vector2(800, 70), new Vector2(0, -80), outline: 0);
+        var tagline = kit.Label("StudioTagline", title.Transform, "S T U D I O", 48, new Vector2(800, 70), new Vector2(0, -80), outline: 0).Untranslated(UntranslatedText.ProperName);
         tagline.Color = Teal;
 
         splash.gdprContainer = ConsentPrompt(kit, t, splash);
@@ -71,16 +71,20 @@ public static class SplashScene
         kit.Veil(prompt.Transform).Color = new Color(0.85f, 0.93f, 0.98f, 0.55f);
         var panel = kit.Panel("Panel", prompt.Transform, new Vector2(920, 1060), new Vector2(0, 0));
         var p = panel.Transform;
-        kit.Header(p, "Hello there!", 700);
+        kit.Header(p, "Consent.Title", 700);
         kit.Picture("Cloud", p, kit.Art.Cloud, ScreenKit.Top, 260, new Vector2(0, -230));
         kit.Picture("Sprout", p, kit.Art.Sprout, ScreenKit.Top, 150, new Vector2(60, -170));
-        kit.Body("Message", p,
-            "Cloudsprout keeps a little anonymous play data, like the levels you finish, so we can fix bugs and make the game better. We never sell it.",
-            54, new Vector2(800, 380), new Vector2(0, 20));
-        kit.BigButton("AcceptButton", p, ScreenKit.Green, ScreenKit.Bottom, new Vector2(560, 190), new Vector2(0, 280), "ACCEPT", splash._OnAcceptClicked, IconId.Check);
+        var message = kit.Body("Message", p, "", 54, new Vector2(800, 380), new Vector2(0, 20)).Localized("Consent.Message");
+        message.AutoSize = true;
+        message.MinFontSize = 40;
+        kit.BigButton("AcceptButton", p, ScreenKit.Green, ScreenKit.Bottom, new Vector2(560, 190), new Vector2(0, 280), "Consent.Accept", splash._OnAcceptClicked, IconId.Check);
         var link = kit.Sliced("PrivacyButton", p, IconId.Pill, Color.FromHex("#DCEFFA"), ScreenKit.Bottom, new Vector2(480, 100), new Vector2(0, 110));
         link.GameObject.AddComponent<Button>().OnClick.Add(splash._OnPrivacyPolicyClicked);
-        kit.Body("PrivacyText", link.Transform, "Privacy Policy", 48, new Vector2(440, 90), new Vector2(0, 2)).Color = Color.FromHex("#2C7FB8");
+        var privacy = kit.Body("PrivacyText", link.Transform, "", 48, new Vector2(440, 90), new Vector2(0, 2)).Localized("Consent.Privacy");
+        privacy.Color = Color.FromHex("#2C7FB8");
+        privacy.WordWrap = false;
+        privacy.AutoSize = true;
+        privacy.MinFontSize = 28;
         return prompt.GameObject;
     }
 }

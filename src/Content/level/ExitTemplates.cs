@@ -10,7 +10,7 @@ namespace Cloudsprout.Content.level;
 public static class ExitTemplates
 {
     public const string ExitPlane = "ExitPlane";
-    public const string GetInText = "Get in!";
+    public const string GetInTextId = "Exit.GetIn";
     public const float ModelScale = 1.25f;
 
     private static readonly Color GooPurple = Color.FromHex("#8E5BD6");
@@ -78,7 +78,7 @@ public static class ExitTemplates
         Renderer(message.AddChild("Arrow"), ArrowMesh, new Material("GetInArrow", Arrow)).CastShadows = false;
         message.GameObject.AddComponent<Hover>();
         var caption = WorldLabel.Create(message.AddChild("Caption", new Vector3(0f, 1.3f, 0f)), "GetIn", 80f, new Vector2(520, 130)).text!;
-        caption.Value = GetInText;
+        caption.Localized(GetInTextId);
         caption.Alignment = TextAlignment.Center;
         exit.getInMessage = message.GameObject;
     }

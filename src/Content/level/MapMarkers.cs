@@ -67,7 +67,7 @@ internal static class MapMarkers
         var anchor = marker.AddChild("NumberAnchor", new Vector3(0f, 0.26f, -0.5f));
         var text = WorldLabel.Create(anchor, marker.GameObject.Name + "Number", 64f, new Vector2(160, 110)).text!;
         text.Alignment = TextAlignment.Center;
-        return text;
+        return text.Untranslated(UntranslatedText.Number);
     }
 
     private static MeshRenderer Part(Transform parent, string name, Mesh mesh, Material material, Vector3 position)

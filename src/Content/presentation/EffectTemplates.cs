@@ -47,11 +47,12 @@ public static class EffectTemplates
         label.Transform.SetParent(WorldLabelLayer.For(root.World).Transform, worldPositionStays: false);
         var text = label.AddComponent<Text>();
         text.UseOutlinedStyle();
+        text.Material = FontSets.English.dropOutlineMaterial;
         text.FontSize = LabelFontSize;
         text.WordWrap = false;
         text.RaycastTarget = false;
         text.UiRect.SetSize(LabelSize);
-        effect.text = text;
+        effect.text = text.Untranslated(UntranslatedText.Number);
     }
 
     private static void BuildManager(GameObject root)

@@ -32,7 +32,7 @@ internal static class DropOffPoint
         point.ring = ring.GameObject;
 
         var label = root.Transform.AddChild("Price", LabelPosition);
-        point.text = WorldLabel.Create(label, "DropOffPrice", 80f, new Vector2(420, 120)).text;
+        point.text = WorldLabel.Create(label, "DropOffPrice", 80f, new Vector2(420, 120)).text!.Untranslated(UntranslatedText.Number);
     }
 
     private static void Draw(Transform t, Mesh mesh, Material material)

@@ -11,7 +11,7 @@ internal static class LevelShopTemplate
         var t = root.Transform;
         kit.Veil(t);
         var panel = kit.Panel("Panel", t, new Vector2(960, 980), new Vector2(0, 40));
-        kit.Header(panel.Transform, "Shop");
+        kit.Header(panel.Transform, "Shop.Title");
         kit.Icon("ShopBag", panel.Transform, IconId.ShopBag, new Vector2(0, 1), 150, new Vector2(90, -30));
         kit.CloseButton(panel.Transform, screen._Close);
         screen.containers = [Offer(kit, panel.Transform, "OfferLeft", -225), Offer(kit, panel.Transform, "OfferRight", 225)];
@@ -28,11 +28,14 @@ internal static class LevelShopTemplate
         var offer = new LevelShopUi.ItemContainer
         {
             icon = kit.Icon(name + "Icon", c, IconId.Star, ScreenKit.Top, 220, new Vector2(0, -170)),
-            description = kit.Body(name + "Description", c, "Walk faster", 52, new Vector2(380, 200), new Vector2(0, -10)),
+            description = kit.Body(name + "Description", c, "", 52, new Vector2(380, 200), new Vector2(0, -10)).Untranslated(UntranslatedText.SetByCode),
         };
         offer.description.Bold = true;
-        offer.purchaseButton = kit.BigButton(name + "Buy", c, ScreenKit.Green, ScreenKit.Bottom, new Vector2(370, 170), new Vector2(0, 120), "<sprite=0> 25", null);
-        offer.costText = offer.purchaseButton.GetComponentInChildren<Text>();
+        // four lines of the longest offers would spill onto the price
+        offer.description.AutoSize = true;
+        offer.description.MinFontSize = 36;
+        offer.purchaseButton = kit.BigButton(name + "Buy", c, ScreenKit.Green, ScreenKit.Bottom, new Vector2(370, 170), new Vector2(0, 120), null, null, label: "<sprite=0> 25");
+        offer.costText = offer.purchaseButton.GetComponentInChildren<Text>()!.Untranslated(UntranslatedText.Number);
         return offer;
     }
 }

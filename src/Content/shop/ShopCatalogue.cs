@@ -21,7 +21,7 @@ public static class ShopCatalogue
                 upgradeValue = row.ShopStep,
                 objectTemplate = templates.Get(ModelTemplateName(row.Id)),
                 icon = icons[row.Id],
-                description = row.OfferText,
+                description = row.OfferTextId,
             };
         }
         return items;

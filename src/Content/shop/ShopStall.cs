@@ -74,10 +74,11 @@ internal static class ShopStall
         shop.itemContainers = [Spot(root.Transform, "Spot0", -SpotX), Spot(root.Transform, "Spot1", SpotX)];
 
         var board = root.Transform.AddChild("Board", BoardLabelPosition);
-        shop.costText = WorldLabel.Create(board, "ShopPrice", 68f, new Vector2(460, 100)).text;
+        shop.costText = WorldLabel.Create(board, "ShopPrice", 68f, new Vector2(460, 100)).text!.Untranslated(UntranslatedText.Number);
         var message = root.Transform.AddChild("Message", BoardLabelPosition);
         var description = WorldLabel.Create(message, "ShopMessage", 50f, new Vector2(620, 150)).text!;
         description.LineSpacing = 1.05f;
+        description.Untranslated(UntranslatedText.FixedEnglish);
         shop.descriptionText = description;
 
         var animator = root.AddComponent<Animator>();

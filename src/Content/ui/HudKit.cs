@@ -54,6 +54,7 @@ internal sealed class HudKit(World world)
         text.Alignment = alignment;
         text.RaycastTarget = false;
         text.UseOutlinedStyle(size / 10f);
+        text.Material = FontSets.English.dropOutlineMaterial;
         return text;
     }
 

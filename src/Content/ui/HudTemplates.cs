@@ -9,7 +9,7 @@ namespace Cloudsprout.Content.ui;
 public static class HudTemplates
 {
     public const string CoinFlyIcon = "CoinFlyIcon";
-    public const string TipWording = "Fly over the bare ground to make it grow!";
+    public const string TipTextId = "Hud.Tip";
 
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 TopLeft = new(0f, 1f);
@@ -39,7 +39,7 @@ public static class HudTemplates
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;
         hud.progressFill = fill;
-        hud.progressPercentageText = kit.Label("ProgressText", bar.Transform, "0%", 54, new Vector2(300, 80), Vector2.Zero);
+        hud.progressPercentageText = kit.Label("ProgressText", bar.Transform, "0%", 54, new Vector2(300, 80), Vector2.Zero).Untranslated(UntranslatedText.Number);
 
         var counter = new GameObject(root.World, "CoinCounter");
         counter.Transform.SetParent(t, worldPositionStays: false);
@@ -50,7 +50,9 @@ public static class HudTemplates
         // Skipping a level is a testing aid, not part of the game.
         skip.GameObject.SetActive(root.World.Services.Device.IsDevelopmentBuild);
 
-        var tip = kit.Label("TipText", t, TipWording, 52, new Vector2(980, 90), new Vector2(0, 110), Bottom);
+        var tip = kit.Label("TipText", t, "", 52, new Vector2(980, 90), new Vector2(0, 110), Bottom).Localized(TipTextId);
+        tip.AutoSize = true;
+        tip.MinFontSize = 34;
         tip.GameObject.SetActive(false);
         hud.tipText = tip;
 
@@ -81,8 +83,8 @@ public static class HudTemplates
         var counter = root.AddComponent<CurrencyContainerUi>();
         var coin = kit.Icon("CoinIcon", root.Transform, IconId.Coin, new Vector2(0, 0.5f), 116, new Vector2(8, 0));
         counter.toVisualAnchor = coin.Transform;
-        counter.currencyText = kit.Label("Amount", root.Transform, "0", 62, new Vector2(220, 96), new Vector2(-20, 0), new Vector2(1, 0.5f), TextAlignment.Right, new Vector2(1, 0.5f));
-        var floating = kit.Label("FloatingAmount", root.Transform, "", 72, new Vector2(260, 100), new Vector2(0, -140));
+        counter.currencyText = kit.Label("Amount", root.Transform, "0", 62, new Vector2(220, 96), new Vector2(-20, 0), new Vector2(1, 0.5f), TextAlignment.Right, new Vector2(1, 0.5f)).Untranslated(UntranslatedText.Number);
+        var floating = kit.Label("FloatingAmount", root.Transform, "", 72, new Vector2(260, 100), new Vector2(0, -140)).Untranslated(UntranslatedText.Number);
         floating.Color = Color.FromHex("#FFE15A");
         floating.Alpha = 0f;
         counter.floatingAmount = floating;

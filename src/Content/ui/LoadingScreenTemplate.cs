@@ -24,7 +24,7 @@ internal static class LoadingScreenTemplate
         kit.Picture("WindowSprout", window.Transform, kit.Art.Sprout, ScreenKit.Centre, 300, new Vector2(0, -10));
         loading.circleMask = window;
 
-        kit.Label("Growing", t, "Growing...", 92, new Vector2(900, 130), new Vector2(0, -230), outline: 8f);
-        loading.progressText = kit.Label("Progress", t, "0%", 120, new Vector2(600, 160), new Vector2(0, -370), outline: 9f);
+        kit.Label("Growing", t, "", 92, new Vector2(900, 130), new Vector2(0, -230), outline: 8f).Localized("Loading.Growing");
+        loading.progressText = kit.Label("Progress", t, "0%", 120, new Vector2(600, 160), new Vector2(0, -370), outline: 9f).Untranslated(UntranslatedText.Number);
     }
 }

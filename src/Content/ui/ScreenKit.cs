@@ -95,11 +95,15 @@ internal sealed class ScreenKit(ScreenArt art)
     }
 
     /// <summary>An orange ribbon across a panel's top edge with the panel's title on it.</summary>
-    public Text Header(Transform panel, string title, float width = 640)
+    public Text Header(Transform panel, string titleId, float width = 640)
     {
         var header = Sliced("Header", panel, IconId.Panel, Orange, Top, new Vector2(width, 140), new Vector2(0, 0));
         header.RaycastTarget = false;
-        return Label("HeaderText", header.Transform, title, 80, new Vector2(width - 40, 130), Vector2.Zero, outline: 7f);
+        var title = Label("HeaderText", header.Transform, "", 80, new Vector2(width - 40, 130), Vector2.Zero, outline: 7f).Localized(titleId);
+        title.WordWrap = false;
+        title.AutoSize = true;
+        title.MinFontSize = 48;
+        return title;
     }
 
     public Text Label(string name, Transform parent, string value, float fontSize, Vector2 box, Vector2 position,
@@ -111,6 +115,7 @@ internal sealed class ScreenKit(ScreenArt art)
         text.Alignment = alignment;
         text.RaycastTarget = false;
         if (outline > 0) text.UseOutlinedStyle(outline);
+        text.Material = outline > 0 ? FontSets.English.dropOutlineMaterial : FontSets.English.defaultMaterial;
         return text;
     }
 
@@ -124,8 +129,12 @@ internal sealed class ScreenKit(ScreenArt art)
         return text;
     }
 
-    /// <summary>A big tinted button with a bold label, optionally an icon on its left; without a handler it is bound later.</summary>
-    public Button BigButton(string name, Transform parent, Color color, Vector2 anchor, Vector2 size, Vector2 position, string label, Action? onClick, IconId? icon = null)
+    /// <summary>
+    /// A big tinted button with a bold label (the text of <paramref name="labelId"/>, or <paramref name="label"/>
+    /// as given when no id), optionally an icon on its left; without a handler it is bound later. The label
+    /// shrinks to fit its longest translation.
+    /// </summary>
+    public Button BigButton(string name, Transform parent, Color color, Vector2 anchor, Vector2 size, Vector2 position, string? labelId, Action? onClick, IconId? icon = null, string label = "")
     {
         var face = Sliced(name, parent, IconId.ButtonFace, color, anchor, size, position);
         var button = face.GameObject.AddComponent<Button>();
@@ -141,7 +150,11 @@ internal sealed class ScreenKit(ScreenArt art)
             textLeft = iconLeft + iconSize;
         }
         float textWidth = size.X - textLeft - 20;
-        Label(name + "Text", face.Transform, label, fontSize, new Vector2(textWidth, size.Y * 0.8f), new Vector2(textLeft + textWidth * 0.5f - size.X * 0.5f, 6), outline: Math.Max(5f, fontSize * 0.08f));
+        var text = Label(name + "Text", face.Transform, label, fontSize, new Vector2(textWidth, size.Y * 0.8f), new Vector2(textLeft + textWidth * 0.5f - size.X * 0.5f, 6), outline: Math.Max(5f, fontSize * 0.08f));
+        text.WordWrap = false;
+        text.AutoSize = true;
+        text.MinFontSize = fontSize * 0.45f;
+        if (labelId != null) text.Localized(labelId);
         return button;
     }
 

@@ -123,13 +123,14 @@ public sealed class UiRenderer : IDisposable
         if (baseAlpha <= 0f) return;
 
         var shadow = text.ShadowColor;
-        bool hasShadow = text.ShadowOffset != Vector2.Zero && shadow.A > 0f;
-        bool hasOutline = text.OutlineWidth > 0f && text.OutlineColor.A > 0f;
+        var shadowOffset = text.DrawnShadowOffset;
+        bool hasShadow = shadowOffset != Vector2.Zero && shadow.A > 0f;
+        bool hasOutline = text.DrawnOutlineWidth > 0f && text.OutlineColor.A > 0f;
         if (hasShadow)
         {
             var c = shadow.WithAlpha(shadow.A * baseAlpha);
-            if (hasOutline) DrawOutline(text, layout, atlas, m, scale, text.ShadowOffset, c);
-            DrawGlyphs(text, layout, atlas, m, text.ShadowOffset, c, uniform: true, sprites: true);
+            if (hasOutline) DrawOutline(text, layout, atlas, m, scale, shadowOffset, c);
+            DrawGlyphs(text, layout, atlas, m, shadowOffset, c, uniform: true, sprites: true);
         }
         if (hasOutline) DrawOutline(text, layout, atlas, m, scale, Vector2.Zero, text.OutlineColor.WithAlpha(text.OutlineColor.A * baseAlpha));
         DrawGlyphs(text, layout, atlas, m, Vector2.Zero, (text.Color * text.Tint).WithAlpha(baseAlpha), uniform: false, sprites: true);
@@ -138,7 +139,7 @@ public sealed class UiRenderer : IDisposable
     /// <summary>The glyphs drawn around a circle of the outline's width, enough copies that no gap shows.</summary>
     private void DrawOutline(Text text, TextLayout layout, FontAtlas atlas, Matrix4x4 m, float scale, Vector2 offset, Color color)
     {
-        float width = text.OutlineWidth;
+        float width = text.DrawnOutlineWidth;
         int copies = Math.Clamp((int)MathF.Ceiling(width * scale * 2.2f), 8, 24);
         for (int i = 0; i < copies; i++)
         {

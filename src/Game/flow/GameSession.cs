@@ -25,6 +25,9 @@ public sealed class GameSession
     public EffectsManager? Effects { get; set; }
     public AudioManager? Audio { get; set; }
 
+    /// <summary>The translation table and the labels switched to its fonts.</summary>
+    public LocSession Localization { get; } = new();
+
     /// <summary>The running level's state; replaced whole when a level starts.</summary>
     public LevelSession Level { get; private set; } = new();
 

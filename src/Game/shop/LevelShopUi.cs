@@ -17,7 +17,11 @@ public class LevelShopUi : BaseScreenUi
 
         public void SetItem(ShopItem item, int cost, bool canAfford)
         {
-            if (description != null) description.Value = item.description;
+            if (description != null)
+            {
+                LocManager.UpdateLabelFont(description);
+                description.Value = LocManager.Get(item.description);
+            }
             if (costText != null) costText.Value = PriceLabel.Coins(cost);
             if (purchaseButton != null) purchaseButton.Interactable = canAfford;
             if (icon != null) icon.Sprite = item.icon;

@@ -4,11 +4,15 @@ namespace Cloudsprout.Game.shop;
 
 /// <summary>
 /// One upgrade: what it changes (<see cref="Apply"/>, given the amount), how much one shop
-/// purchase adds, what the pet that grants it adds, and the shop offer's text.
+/// purchase adds, what the pet that grants it adds, and the id of the shop offer's text.
 /// </summary>
 /// <param name="Unit">What <see cref="ShopStep"/> and <see cref="PetBonus"/> count.</param>
 /// <param name="PetBonus">The amount the equipped pet of this upgrade adds; 0 when no pet grants it.</param>
-public sealed record UpgradeRow(string Id, UpgradeUnit Unit, Action<LevelManager, float> Apply, float ShopStep, float PetBonus, string OfferText);
+public sealed record UpgradeRow(string Id, UpgradeUnit Unit, Action<LevelManager, float> Apply, float ShopStep, float PetBonus)
+{
+    /// <summary>The offer's text in the translation table.</summary>
+    public string OfferTextId => "Shop.Offer." + Id;
+}
 
 /// <summary>What an upgrade's amounts count.</summary>
 public enum UpgradeUnit
@@ -63,16 +67,16 @@ public sealed class UpgradeTable
 
     public static readonly UpgradeTable Shipped = new(
         new ShopPricing(StartingPrice: 25, PriceStep: 15, RestockSeconds: 10f, MaxPurchases: 10),
-        new(UpgradeIds.WALK_SPEED, UpgradeUnit.SpeedMultiplier, (level, v) => level.player?.IncreaseWalkSpeed(v), ShopStep: 0.15f, PetBonus: 0.15f, "Walk faster"),
-        new(UpgradeIds.FLY_SPEED, UpgradeUnit.SpeedMultiplier, (level, v) => level.player?.IncreaseFlySpeed(v), ShopStep: 0.15f, PetBonus: 0.15f, "Fly faster on your cloud"),
-        new(UpgradeIds.CLOUD_CAPACITY, UpgradeUnit.FuelDrops, (level, v) => level.player?.IncreaseCloudCapacity(v), ShopStep: 1f, PetBonus: 1f, "A bigger cloud holds more rain"),
-        new(UpgradeIds.CLOUD_AOE, UpgradeUnit.Metres, (level, v) => level.player?.IncreaseCloudAOE(v), ShopStep: 0.2f, PetBonus: 0f, "Rain over a wider area"),
-        new(UpgradeIds.CLOUD_ABSORB_SPEED, UpgradeUnit.FuelPerSecond, (level, v) => level.player?.IncreaseCloudAbsorbSpeed(v), ShopStep: 0.5f, PetBonus: 0.5f, "Drink up water faster"),
-        new(UpgradeIds.COIN_MAG, UpgradeUnit.Metres, (level, v) => level.Upgrade_IncreaseMagnetCapacity(v), ShopStep: 1f, PetBonus: 1f, "Coins fly to you from farther"),
-        new(UpgradeIds.ZAP_DAMAGE, UpgradeUnit.ZapDamage, (level, v) => level.player?.IncreaseZapDamage(v), ShopStep: 1f, PetBonus: 0f, "Stronger lightning zaps"),
+        new(UpgradeIds.WALK_SPEED, UpgradeUnit.SpeedMultiplier, (level, v) => level.player?.IncreaseWalkSpeed(v), ShopStep: 0.15f, PetBonus: 0.15f),
+        new(UpgradeIds.FLY_SPEED, UpgradeUnit.SpeedMultiplier, (level, v) => level.player?.IncreaseFlySpeed(v), ShopStep: 0.15f, PetBonus: 0.15f),
+        new(UpgradeIds.CLOUD_CAPACITY, UpgradeUnit.FuelDrops, (level, v) => level.player?.IncreaseCloudCapacity(v), ShopStep: 1f, PetBonus: 1f),
+        new(UpgradeIds.CLOUD_AOE, UpgradeUnit.Metres, (level, v) => level.player?.IncreaseCloudAOE(v), ShopStep: 0.2f, PetBonus: 0f),
+        new(UpgradeIds.CLOUD_ABSORB_SPEED, UpgradeUnit.FuelPerSecond, (level, v) => level.player?.IncreaseCloudAbsorbSpeed(v), ShopStep: 0.5f, PetBonus: 0.5f),
+        new(UpgradeIds.COIN_MAG, UpgradeUnit.Metres, (level, v) => level.Upgrade_IncreaseMagnetCapacity(v), ShopStep: 1f, PetBonus: 1f),
+        new(UpgradeIds.ZAP_DAMAGE, UpgradeUnit.ZapDamage, (level, v) => level.player?.IncreaseZapDamage(v), ShopStep: 1f, PetBonus: 0f),
         // offered, but a purchase changes nothing
-        new(UpgradeIds.ZAP_FUEL_AMOUNT, UpgradeUnit.Factor, static (_, _) => { }, ShopStep: 0.1f, PetBonus: 0f, "Zaps use less water"),
-        new(UpgradeIds.FIND_MORE_COINS, UpgradeUnit.CoinPeriodSteps, (level, v) => level.Upgrade_FindMoreCoins(v), ShopStep: 3f, PetBonus: 1f, "Find coins more often"),
+        new(UpgradeIds.ZAP_FUEL_AMOUNT, UpgradeUnit.Factor, static (_, _) => { }, ShopStep: 0.1f, PetBonus: 0f),
+        new(UpgradeIds.FIND_MORE_COINS, UpgradeUnit.CoinPeriodSteps, (level, v) => level.Upgrade_FindMoreCoins(v), ShopStep: 3f, PetBonus: 1f),
         // the pet adds 10, a thousand per cent, as it always has
-        new(UpgradeIds.SHOP_DISCOUNT, UpgradeUnit.PriceFraction, (level, v) => level.Upgrade_ApplyShopDiscount(v), ShopStep: 0.1f, PetBonus: 10f, "10% off in this shop"));
+        new(UpgradeIds.SHOP_DISCOUNT, UpgradeUnit.PriceFraction, (level, v) => level.Upgrade_ApplyShopDiscount(v), ShopStep: 0.1f, PetBonus: 10f));
 }

@@ -11,7 +11,7 @@ public class LevelCompleteUi : BaseScreenUi
     {
         // Progress has already moved on when a level completes, so the finished one is one back.
         if (levelText != null && gameManager?.playerData is { } record)
-            levelText.Value = LevelLabel.For(record.LevelProgress - 1);
+            LevelLabel.Show(levelText, record.LevelProgress - 1);
     }
 
     public void _OnContinuePressed() => gameManager?.ReturnToMainMenuButtonPressed();

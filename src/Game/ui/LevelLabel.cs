@@ -2,11 +2,15 @@ using System.Globalization;
 
 namespace Cloudsprout.Game.ui;
 
-/// <summary>The "Level N" caption of the main menu and the level-complete banner.</summary>
+/// <summary>The "Level N" caption of the main menu and the level-complete banner, in the device language.</summary>
 public static class LevelLabel
 {
-    /// <summary>The word of the "Generic.Level" text, in English until the translation table takes it over.</summary>
-    public const string English = "Level";
+    public const string TextId = "Generic.Level";
 
-    public static string For(int level) => English + " " + level.ToString(CultureInfo.InvariantCulture);
+    /// <summary>Switches <paramref name="label"/> to the language's font (once) and writes the word and the number.</summary>
+    public static void Show(Text label, int level)
+    {
+        LocManager.UpdateLabelFont(label);
+        label.Value = LocManager.Get(TextId) + " " + level.ToString(CultureInfo.InvariantCulture);
+    }
 }

@@ -15,7 +15,7 @@ public class MainMenuUi : BaseScreenUi
         eggToClone?.GameObject.SetActive(false);
         World.Services.Analytics.MainMenuLoaded();
         if (levelText != null && gameManager?.playerData is { } record)
-            levelText.Value = LevelLabel.For(record.LevelProgress);
+            LevelLabel.Show(levelText, record.LevelProgress);
     }
 
     protected override void Update()

@@ -12,12 +12,20 @@ public class SettingsUi : BaseScreenUi
     public Text? sfxText;
     public Text? vibrationText;
 
-    // English labels until the translation table arrives.
-    private readonly string onString = "YES";
-    private readonly string offString = "NO";
+    public const string YesTextId = "Settings.Yes";
+    public const string NoTextId = "Settings.No";
+
+    // The words of the device language, taken again at every open.
+    private string onString = "";
+    private string offString = "";
 
     public override void OnOpen()
     {
+        LocManager.UpdateLabelFont(musicText);
+        LocManager.UpdateLabelFont(sfxText);
+        LocManager.UpdateLabelFont(vibrationText);
+        onString = LocManager.Get(YesTextId);
+        offString = LocManager.Get(NoTextId);
         UpdateAudioText();
         UpdateVibrationText();
     }

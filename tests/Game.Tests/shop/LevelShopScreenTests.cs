@@ -20,7 +20,7 @@ public sealed class LevelShopScreenTests
             Assert.Equal(canAfford, panel.purchaseButton!.Interactable);
             Assert.Equal(expectedColour, panel.costText!.Color);
             Assert.Equal($"<sprite=0> {shop.startingCost}", panel.costText.Value);
-            Assert.Equal(shop.items[i].description, panel.description!.Value);
+            Assert.Equal(LocManager.Get(shop.items[i].description), panel.description!.Value);
             Assert.Same(shop.items[i].icon, panel.icon!.Sprite);
         }
         Assert.True(game.ScreenShown);
@@ -61,7 +61,7 @@ public sealed class LevelShopScreenTests
         game.Screen.Init(shop, shop.items[0], shop.items[1], 25, game.Player);
         game.Screen.Init(shop, shop.items[2], shop.items[3], 40, game.Player);
         Assert.Equal(1f, game.Screen.canvasGroup!.Alpha);
-        Assert.Equal(shop.items[3].description, game.Screen.containers[1].description!.Value);
+        Assert.Equal(LocManager.Get(shop.items[3].description), game.Screen.containers[1].description!.Value);
         Assert.False(game.Screen.containers[0].purchaseButton!.Interactable);
     }
 

@@ -60,6 +60,15 @@ public sealed class Text : Graphic
     /// <summary>Shadow offset in canvas units (y up); zero draws none.</summary>
     public Vector2 ShadowOffset { get; set; }
 
+    /// <summary>The shared style; when set, it decides whether the outline and the shadow are drawn.</summary>
+    public TextMaterial? Material { get; set; }
+
+    /// <summary>The outline width drawn: none when the material leaves the outline out.</summary>
+    public float DrawnOutlineWidth => Material is { Outline: false } ? 0f : OutlineWidth;
+
+    /// <summary>The shadow offset drawn: none when the material leaves the shadow out.</summary>
+    public Vector2 DrawnShadowOffset => Material is { Shadow: false } ? Vector2.Zero : ShadowOffset;
+
     public FontFace Face => new(_fontId, _bold);
 
     /// <summary>The sheet inline sprites come from: this text's own or the UI's default.</summary>

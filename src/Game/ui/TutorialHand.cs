@@ -44,6 +44,8 @@ public sealed class TutorialHand : Component
 
     protected override void Start()
     {
+        // A hand on a screen holds its laid-out position only once its rectangle has synced.
+        _ = GetComponent<UiRect>()?.Rect;
         if (sr != null) sr.Color = new Color(1f, 1f, 1f, 0f);
         startingPos = Position;
     }

@@ -5,13 +5,15 @@ namespace Cloudsprout.Content.level;
 /// <summary>
 /// Keeps a picture of the tutorial overlay over this object's point in the world, each frame, so
 /// a hand that glides in the world is drawn flat and crisp on the screen. The picture goes and
-/// comes with this object.
+/// comes with this object, and stays off the screen while the level is not on show.
 /// </summary>
 public sealed class HandPin : Component
 {
     private static readonly Vector3 OffScreen = new(-100000f, -100000f, 0f);
 
     public Graphic? picture;
+
+    private LoadingScreenUi? _loadingScreen;
 
     /// <summary>The hand's picture on the world's label layer, pinned to <paramref name="anchor"/>.</summary>
     public static HandPin Create(Transform anchor, Sprite hand, float size)
@@ -32,6 +34,8 @@ public sealed class HandPin : Component
         return pin;
     }
 
+    protected override void Start() => _loadingScreen = ShownWithLevel.FindLoadingScreen(World);
+
     protected override void OnEnable() => picture?.GameObject.SetActive(true);
 
     protected override void OnDisable()
@@ -45,6 +49,7 @@ public sealed class HandPin : Component
     {
         if (picture == null) return;
         var screen = World.Rendering.MainCamera?.WorldToScreenPoint(Transform.Position) ?? default;
-        picture.Transform.Position = screen.Z > 0f ? new Vector3(screen.X, screen.Y, 0f) : OffScreen;
+        bool shown = screen.Z > 0f && ShownWithLevel.IsShown(GameObject, _loadingScreen);
+        picture.Transform.Position = shown ? new Vector3(screen.X, screen.Y, 0f) : OffScreen;
     }
 }

@@ -38,7 +38,11 @@ public static class TutorialTemplates
 
         var overlay = new GameObject(world, "TutorialOverlay");
         overlay.Transform.SetParent(root.Transform, worldPositionStays: false);
-        overlay.AddComponent<Canvas>().SortOrder = OverlaySortOrder;
+        var canvas = overlay.AddComponent<Canvas>();
+        canvas.SortOrder = OverlaySortOrder;
+        // off until the level is on show, so nothing of it draws over the loading screen
+        canvas.Enabled = false;
+        overlay.AddComponent<ShownWithLevel>().canvas = canvas;
 
         var joystick = Stretched(overlay.Transform, "JoystickHand");
         var spot = Spotlight(joystick.Transform, "JoystickSpotlight");

@@ -57,3 +57,7 @@ using System.Diagnostics.CodeAnalysis;
 [assembly: SuppressMessage("Style", "IDE1006", Justification = "Named by the game's design.", Scope = "member", Target = "~F:Cloudsprout.Game.util.RingMeshGenerator.allPoints")]
 [assembly: SuppressMessage("Style", "IDE1006", Justification = "Named by the game's design.", Scope = "member", Target = "~F:Cloudsprout.Game.util.RingMeshGenerator.hollowTriangles")]
 [assembly: SuppressMessage("Style", "IDE1006", Justification = "Named by the game's design.", Scope = "member", Target = "~F:Cloudsprout.Game.util.RingMeshGenerator.fillTriangles")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Named by the game's design.", Scope = "member", Target = "~F:Cloudsprout.Game.ui.TutorialHand.goingIndex")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Named by the game's design.", Scope = "member", Target = "~F:Cloudsprout.Game.ui.TutorialHand.startingPos")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Named by the game's design.", Scope = "member", Target = "~F:Cloudsprout.Game.ui.TutorialHand.target")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "Named by the game's design.", Scope = "member", Target = "~F:Cloudsprout.Game.ui.TutorialHand.canMove")]

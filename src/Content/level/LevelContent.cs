@@ -22,5 +22,6 @@ public static class LevelContent
         LevelTemplates.Register(world);
         PropTemplates.Register(world);
         ExitTemplates.Register(world);
+        TutorialTemplates.Register(world);
     }
 }

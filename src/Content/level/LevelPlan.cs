@@ -39,4 +39,8 @@ public sealed class LevelPlan
     /// <summary>Where the shop stands, its counter facing −z (toward the camera); none when the level has no shop.</summary>
     public Vector2? Shop { get; init; }
     public List<PenPlacement> Pens { get; } = new();
+    /// <summary>A tutorial level places the tutorial script, its hands over the first lake and the shop, and a smaller shop.</summary>
+    public bool Tutorial { get; init; }
+    /// <summary>The shop's prices and stock where they differ from the main levels'.</summary>
+    public ShopPricing? ShopPricing { get; init; }
 }

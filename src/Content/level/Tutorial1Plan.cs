@@ -23,6 +23,10 @@ internal static class Tutorial1Plan
             GrowAroundEvery = 95,
             // beside the clearing, east of the start
             Shop = new Vector2(14.5f, -17.5f),
+            Tutorial = true,
+            // "Buy an upgrade in the shop" comes right after "Collect 10 coins": every upgrade
+            // costs 5, so the 10 coins carried then buy two at once
+            ShopPricing = new ShopPricing(StartingPrice: 5, PriceStep: 0, RestockSeconds: 3f, MaxPurchases: 2),
             // past the far edge of the field, runway running east along the northern hedge
             Exit = new ExitPlacement(0f, 24.3f, 90f),
         };

@@ -23,6 +23,10 @@ internal static class Tutorial2Plan
             GrowAroundEvery = 100,
             // across the stone path from the start, below the east field
             Shop = new Vector2(6.5f, -11f),
+            Tutorial = true,
+            // "Buy an upgrade in the shop" comes right after "Collect 10 coins": every upgrade
+            // costs 5, so the 10 coins carried then buy two at once
+            ShopPricing = new ShopPricing(StartingPrice: 5, PriceStep: 0, RestockSeconds: 3f, MaxPurchases: 3),
             // beside the start, nose and runway pointing east
             Exit = new ExitPlacement(7f, -21f, 90f),
         };

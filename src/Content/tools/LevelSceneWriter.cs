@@ -107,8 +107,41 @@ public static class LevelSceneWriter
             var entry = scene.Add(prop.Template, new Vector3(prop.X + offset.X, 0f, prop.Z + offset.Y), null).Yaw(prop.Yaw);
             if (prop.Scale != 1f) entry.Scale(new Vector3(prop.Scale));
         }
-        if (plan.Shop is Vector2 shop) scene.Add(ShopTemplates.Shop, new Vector3(shop.X + offset.X, 0f, shop.Y + offset.Y), $"shop{suffix}");
+        if (plan.Shop is Vector2 shop)
+        {
+            var entry = scene.Add(ShopTemplates.Shop, new Vector3(shop.X + offset.X, 0f, shop.Y + offset.Y), $"shop{suffix}");
+            if (plan.ShopPricing is ShopPricing pricing)
+                entry.Components(nameof(Shop), new JsonObject
+                {
+                    [nameof(Shop.startingCost)] = pricing.StartingPrice,
+                    [nameof(Shop.costStep)] = pricing.PriceStep,
+                    [nameof(Shop.shopRefreshTimer)] = pricing.RestockSeconds,
+                    [nameof(Shop.maxSellCount)] = pricing.MaxPurchases,
+                });
+        }
         for (int i = 0; i < plan.Pens.Count; i++) WritePen(scene, plan.Pens[i], offset, $"{i + 1}{suffix}");
+        if (plan.Tutorial) WriteTutorial(scene, plan, offset, suffix);
+    }
+
+    /// <summary>The script, wired to the player, the shop and the exit, and its two hands in the world.</summary>
+    private static void WriteTutorial(SceneJson scene, LevelPlan plan, Vector2 offset, string suffix)
+    {
+        var fields = new JsonObject { [nameof(Tutorial.player)] = "player" };
+        if (plan.Lakes.Count > 0)
+        {
+            var lake = plan.Lakes[0];
+            scene.Add(TutorialTemplates.LakeHand, new Vector3(lake.X + offset.X, 0f, lake.Z + offset.Y), $"lakeHand{suffix}")
+                .Components(nameof(GuideLine), new JsonObject { [nameof(GuideLine.player)] = "player" });
+            fields[nameof(Tutorial.lakeHand)] = $"lakeHand{suffix}";
+        }
+        if (plan.Shop is Vector2 shop)
+        {
+            scene.Add(TutorialTemplates.ShopHand, new Vector3(shop.X + offset.X, 0f, shop.Y + offset.Y), $"shopHand{suffix}");
+            fields[nameof(Tutorial.shopHand)] = $"shopHand{suffix}";
+            fields[nameof(Tutorial.shop)] = $"shop{suffix}";
+        }
+        if (plan.Exit != null) fields[nameof(Tutorial.exit)] = "exit";
+        scene.Add(TutorialTemplates.Tutorial, Vector3.Zero, $"tutorial{suffix}").Components(nameof(Tutorial), fields);
     }
 
     /// <summary>The drop-off point, then the gate that it opens, then the fence ring around the rest of the pen.</summary>

@@ -15,6 +15,7 @@ public static class HudTemplates
     private static readonly Vector2 TopLeft = new(0f, 1f);
     private static readonly Vector2 TopRight = new(1f, 1f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
+    private static readonly Color InstructionShade = new(0.08f, 0.1f, 0.2f, 0.72f);
 
     internal static void Register(World world)
     {
@@ -56,6 +57,8 @@ public static class HudTemplates
         tip.GameObject.SetActive(false);
         hud.tipText = tip;
 
+        hud.instructionText = BuildInstructionLine(t, kit);
+
         var plane = kit.Icon("PlaneMarker", t, IconId.Arrow, HudKit.Centre, 150, Vector2.Zero, HudKit.Green);
         kit.Icon("Plane", plane.Transform, IconId.Plane, HudKit.Centre, 80, new Vector2(0, -18));
         plane.GameObject.SetActive(false);
@@ -68,6 +71,23 @@ public static class HudTemplates
         hud.shopMarker = shop.GameObject;
 
         hud.joystick = JoystickUi.Build(t, kit.Atlas[IconId.Circle]);
+    }
+
+    /// <summary>
+    /// Under the progress bar: bold outlined text on a dark pill of its own, so it reads over
+    /// bare sand and lush grass alike. The pill is on the text's object and goes with it.
+    /// </summary>
+    private static Text BuildInstructionLine(Transform parent, HudKit kit)
+    {
+        var pill = kit.Sliced("InstructionLine", parent, IconId.Pill, InstructionShade, Top, new Vector2(800, 120), new Vector2(0, -410));
+        var text = pill.GameObject.AddComponent<Text>();
+        text.Value = "";
+        text.FontSize = 60;
+        text.Alignment = TextAlignment.Center;
+        text.RaycastTarget = false;
+        text.UseOutlinedStyle(6f);
+        pill.GameObject.SetActive(false);
+        return text;
     }
 
     /// <summary>Makes <paramref name="root"/> the counter pill, top right, with its coin; the coin is where flying icons land.</summary>

@@ -12,7 +12,7 @@ namespace Cloudsprout.Game.tools;
 /// It steers through the HUD joystick (pressing it and moving the pointer) when there is one,
 /// else straight through the character's input. Reports progress as it goes.
 /// </summary>
-public sealed class LevelAutoplay : Component
+public sealed partial class LevelAutoplay : Component
 {
     public const float ReportInterval = 15f;
     private const float RetargetInterval = 0.4f;
@@ -59,8 +59,10 @@ public sealed class LevelAutoplay : Component
         float dt = Time.DeltaTime;
         var position = player.Transform.Position;
 
-        // Once the plane is open, head for it and board.
-        Vector2 steer = _exit != null && _exit.LevelCompleted ? Towards(_exit.Transform.Position, position, 0f)
+        // The tutorial's shop and coins first; once the plane is open (and the tutorial lets go), head for it and board.
+        Vector2 steer = Shopping(position, dt, out var toShop) ? toShop
+            : CollectingCoins(position, dt, out var toCoin) ? toCoin
+            : _exit != null && _exit.LevelCompleted && MayBoard ? Towards(_exit.Transform.Position, position, 0f)
             : player.IsFloating ? Ride(position, dt) : Walk(position);
         steer = AvoidBeingStuck(position, steer, dt);
         Steer(steer);
@@ -90,6 +92,7 @@ public sealed class LevelAutoplay : Component
         _lakes = World.FindObjectsOfType<RefillStation>();
         _pumps = World.FindObjectsOfType<Refiller>();
         _exit = World.FindObjectOfType<ExitTrigger>();
+        BindTutorial();
         _target = null;
         _lastCheckPosition = _player.Transform.Position;
         Write("autoplay: " + Growable.count.ToString(CultureInfo.InvariantCulture) + " growables, " + _lakes.Count.ToString(CultureInfo.InvariantCulture) + " lakes");

@@ -16,6 +16,8 @@ public class HudUi : BaseScreenUi
     public GameObject? planeMarker;
     public GameObject? shopMarker;
     public Text? tipText;
+    /// <summary>The tutorial's instruction line, hidden until a tutorial sets it.</summary>
+    public Text? instructionText;
     public CurrencyContainerUi? coinContainer;
 
     private GameUi? ScreenManager => gameUi ??= GameManager.Instance?.gameUi;

@@ -6,6 +6,8 @@ namespace Cloudsprout.Game.Tests.level;
 public sealed class TutorialPlaythroughTests(ITestOutputHelper output) : IDisposable
 {
     private const float MinutesAllowed = 6f;
+    /// <summary>A coin at the magnet's edge reaches the player in well under this.</summary>
+    private const float CoinsSettleSeconds = 2f;
 
     private readonly string _dataFolder = Path.Combine(Path.GetTempPath(), $"cloudsprout-play-{Guid.NewGuid():N}");
 
@@ -22,9 +24,12 @@ public sealed class TutorialPlaythroughTests(ITestOutputHelper output) : IDispos
         output.WriteLine(report.ToString());
         Assert.True(reached, $"grown {LevelAutoplay.GrownPercent}% after {MinutesAllowed} minutes");
 
-        // Stop playing; the next periodic save stores the coins as they are now.
+        // Stop playing and land (the bot walks to coins, so some may still be drifting in): once
+        // they are in, nothing changes the count, and the next periodic save stores it.
         world.Destroy(botObject);
         var player = LevelManager.Instance.player!;
+        player.cloud!.EmptyCloud();
+        host.RunSeconds(CoinsSettleSeconds);
         host.RunSeconds(LevelManager.AutoSaveInterval + 2f);
         Assert.EndsWith($"grown {LevelAutoplay.GrownPercent}%", report.ToString().TrimEnd());
 

@@ -1,0 +1,89 @@
+using System.Numerics;
+
+namespace Cloudsprout.Game.tools;
+
+/// <summary>
+/// While the tutorial wants coins (collecting them, or short of the shop's price) the bot picks up
+/// the coins lying near it: coins are only collected on foot, so it taps the cloud to hop off
+/// first, then walks over them. A coin it cannot reach in a while is left where it lies.
+/// </summary>
+public sealed partial class LevelAutoplay
+{
+    /// <summary>How far from the bot a lying coin is worth the walk.</summary>
+    private const float CoinReach = 14f;
+    /// <summary>Long enough to walk the reach and round a rock or two.</summary>
+    private const float CoinChaseSeconds = 8f;
+
+    private readonly HashSet<CoinPickup> _unreachableCoins = new();
+    private CoinPickup? _coin;
+    private float _coinSearchIn;
+    private float _coinChaseLeft;
+
+    private bool WantsCoins
+    {
+        get
+        {
+            var step = _tutorial?.CurrentStep;
+            if (step == Tutorial.CollectCoins) return _player!.Coins < Tutorial.CoinsToCollect;
+            var shop = _tutorial?.shop;
+            return step == Tutorial.BuyUpgrade && shop != null && shop.HasItemsLeftForSale && _player!.Coins < shop.CurrentCost;
+        }
+    }
+
+    private void ForgetCoins()
+    {
+        _unreachableCoins.Clear();
+        _coin = null;
+        _coinSearchIn = 0f;
+    }
+
+    /// <summary>True while the bot goes for a coin; <paramref name="steer"/> is where to go.</summary>
+    private bool CollectingCoins(Vector3 position, float dt, out Vector2 steer)
+    {
+        steer = Vector2.Zero;
+        if (_tutorial == null || !WantsCoins)
+        {
+            _coin = null;
+            return false;
+        }
+        _coinChaseLeft -= dt;
+        if (_coin != null && (!IsLying(_coin) || _coinChaseLeft <= 0f))
+        {
+            if (IsLying(_coin)) _unreachableCoins.Add(_coin);
+            _coin = null;
+        }
+        _coinSearchIn -= dt;
+        if (_coin == null && _coinSearchIn <= 0f)
+        {
+            _coinSearchIn = RetargetInterval;
+            _coin = NearestCoin(position);
+            _coinChaseLeft = CoinChaseSeconds;
+        }
+        if (_coin == null) return false;
+
+        var cloud = _player!.cloud;
+        if (cloud != null && cloud.HasFuel) cloud.OnPointerPress(default);
+        steer = Towards(_coin.Transform.Position, position, 0f);
+        return true;
+    }
+
+    private static bool IsLying(CoinPickup coin) => !coin.IsDestroyed && coin.GameObject.ActiveInHierarchy;
+
+    /// <summary>Coins lie at the root of the level scene, where the pool puts what it spawns.</summary>
+    private CoinPickup? NearestCoin(Vector3 position)
+    {
+        CoinPickup? best = null;
+        float bestDistance = CoinReach * CoinReach;
+        var roots = World.Roots;
+        for (int i = 0; i < roots.Count; i++)
+        {
+            var root = roots[i];
+            if (root.IsDestroyed || !root.ActiveInHierarchy) continue;
+            var coin = root.GetComponent<CoinPickup>();
+            if (coin == null || _unreachableCoins.Contains(coin)) continue;
+            float d = Vector3.DistanceSquared(coin.Transform.Position, position);
+            if (d < bestDistance) { bestDistance = d; best = coin; }
+        }
+        return best;
+    }
+}

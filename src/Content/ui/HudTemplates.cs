@@ -86,6 +86,8 @@ public static class HudTemplates
         text.Alignment = TextAlignment.Center;
         text.RaycastTarget = false;
         text.UseOutlinedStyle(6f);
+        // The tutorial writes its instructions in English, as written.
+        text.Untranslated(UntranslatedText.FixedEnglish);
         pill.GameObject.SetActive(false);
         return text;
     }

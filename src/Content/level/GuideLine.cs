@@ -9,10 +9,13 @@ namespace Cloudsprout.Content.level;
 public sealed class GuideLine : Component
 {
     public const float Height = 0.25f;
+    /// <summary>Metres from one dot to the next, however far the lake is.</summary>
+    public const float DotSpacingMetres = 0.7f;
 
     public Transform? player;
     public Transform? points;
     public LineChildLinker? linker;
+    public LineRenderer? line;
 
     protected override void LateUpdate()
     {
@@ -26,5 +29,10 @@ public sealed class GuideLine : Component
             points.GetChild(i).Position = new Vector3(p.X, Height, p.Z);
         }
         linker.Setup();
+        if (line?.Material != null)
+        {
+            float length = Vector2.Distance(new Vector2(from.X, from.Z), new Vector2(to.X, to.Z));
+            line.Material.TextureScale = new Vector2(MathF.Max(1f, MathF.Round(length / DotSpacingMetres)), 1f);
+        }
     }
 }

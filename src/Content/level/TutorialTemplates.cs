@@ -111,24 +111,25 @@ public static class TutorialTemplates
         line.UseWorldSpace = false;
         line.Width = 0.42f;
         line.Color = TrailColor;
-        line.Material = new Material("TutorialTrail") { MainTexture = DotTexture(TrailDots), Mode = RenderMode.Transparent, Unlit = true };
+        line.Material = new Material("TutorialTrail") { MainTexture = DotTexture(), Mode = RenderMode.Transparent, Unlit = true };
         var linker = points.AddComponent<LineChildLinker>();
         linker.parent = points.Transform;
         linker.line = line;
         var guide = root.AddComponent<GuideLine>();
         guide.linker = linker;
         guide.points = points.Transform;
+        guide.line = line;
     }
 
-    /// <summary>One soft round dot per segment of the trail, on a clear ground.</summary>
-    private static Texture2D DotTexture(int dots)
+    /// <summary>One soft round dot on a clear ground; the guide repeats it along the trail.</summary>
+    private static Texture2D DotTexture()
     {
         const int cell = 16;
-        var texture = new Texture2D("TutorialTrailDots", dots * cell, cell);
+        var texture = new Texture2D("TutorialTrailDots", cell, cell);
         for (int y = 0; y < cell; y++)
-        for (int x = 0; x < dots * cell; x++)
+        for (int x = 0; x < cell; x++)
         {
-            float d = Vector2.Distance(new Vector2(x % cell + 0.5f, y + 0.5f), new Vector2(cell / 2f)) / (cell * 0.36f);
+            float d = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(cell / 2f)) / (cell * 0.36f);
             texture.SetPixel(x, y, Color.White.WithAlpha(Math.Clamp((1f - d) * 3f, 0f, 1f)));
         }
         texture.MarkChanged();

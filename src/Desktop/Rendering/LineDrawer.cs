@@ -12,6 +12,8 @@ internal static class LineDrawer
         if (count < 2) return;
         int segments = line.Loop ? count : count - 1;
         var tint = line.Material?.Color ?? Cloudsprout.Engine.Core.Color.White;
+        // The texture runs once along the whole line unless the material tiles it.
+        float tiling = line.Material?.TextureScale.X ?? 1f;
 
         Rlgl.SetTexture(textureId);
         Rlgl.Begin((int)DrawMode.Quads);
@@ -21,7 +23,7 @@ internal static class LineDrawer
             int next = (s + 1) % count;
             float t = (s + 1) / (float)segments;
             Edge(line, next, count, cameraPosition, out var b0, out var b1, out var cb, fog, tint, t);
-            float u0 = s / (float)segments, u1 = t;
+            float u0 = s / (float)segments * tiling, u1 = t * tiling;
             Vertex(a0, ca, u0, 0); Vertex(a1, ca, u0, 1); Vertex(b1, cb, u1, 1); Vertex(b0, cb, u1, 0);
             (a0, a1, ca) = (b0, b1, cb);
         }

@@ -104,7 +104,8 @@ public partial class LevelManager : Component
     {
         if (manager == null || player == null) return;
         UpdateShopHint();
-        if (hudUi != null) hudUi.ShowTip(player.cloud != null && player.cloud.Fuel > 0f);
+        // One instruction at a time: the tutorial's line replaces the riding tip.
+        if (hudUi != null) hudUi.ShowTip(player.cloud != null && player.cloud.Fuel > 0f && !hudUi.ShowsInstruction);
         SpawnEggWhenDue();
     }
 

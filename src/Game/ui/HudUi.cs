@@ -50,6 +50,9 @@ public class HudUi : BaseScreenUi
     }
 
     public void ShowTip(bool show) => tipText?.GameObject.SetActive(show);
+
+    /// <summary>Whether the tutorial's instruction line is up.</summary>
+    public bool ShowsInstruction => instructionText != null && instructionText.GameObject.ActiveSelf;
     public void ShowShopMarker(bool show) => shopMarker?.SetActive(show);
     public void ShowPlaneMarker(bool show) => planeMarker?.SetActive(show);
 

@@ -78,17 +78,22 @@ public class RingMeshGeneratorTests
     {
         var band = Ring(filled: false, sides: 48, fill: 0.3f);
         var disc = Ring(filled: true, sides: 48, fill: 0.3f);
-        band.Draw();
-        disc.Draw();
+        // The first pass warms the buffers and lets the runtime finish compiling the draw.
+        Redraw(band, disc);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
+        Redraw(band, disc);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    private static void Redraw(RingMeshGenerator band, RingMeshGenerator disc)
+    {
         for (int i = 0; i < 100; i++)
         {
             band.fillAmount = disc.fillAmount = i / 100f;
             band.Draw();
             disc.Draw();
         }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     [Fact]

@@ -53,8 +53,8 @@ public sealed class UpgradeTable
         // metres of magnet reach
         new(UpgradeIds.COIN_MAG, (level, v) => level.Upgrade_IncreaseMagnetCapacity(v), ShopStep: 1f, PetBonus: 1f, "Coins fly to you from farther"),
         new(UpgradeIds.ZAP_DAMAGE, (level, v) => level.player?.IncreaseZapDamage(v), ShopStep: 1f, PetBonus: 0f, "Stronger lightning zaps"),
-        // offered, but a purchase changes nothing
-        new(UpgradeIds.ZAP_FUEL_AMOUNT, static (_, _) => { }, ShopStep: 0.1f, PetBonus: 0f, "Zaps use less water"),
+        // a factor on the water each zap costs
+        new(UpgradeIds.ZAP_FUEL_AMOUNT, (level, v) => level.player?.MultiplyZapFuelUsage(v), ShopStep: 0.85f, PetBonus: 0f, "Zaps use less water"),
         // growth steps taken off a plant's coin period (whole steps only)
         new(UpgradeIds.FIND_MORE_COINS, (level, v) => level.Upgrade_FindMoreCoins(v), ShopStep: 3f, PetBonus: 1f, "Find coins more often"),
         // a fraction of the price (0.1 is ten per cent); the pet adds 10, a thousand per cent, as it always has

@@ -19,6 +19,8 @@ public sealed record GameOptions
     public bool SaveExport { get; init; }
     public string? SaveImport { get; init; }
     public string? PrivacyUrl { get; init; }
+    /// <summary>The level the level viewer shows, in play order from 0 (--view-level).</summary>
+    public int? ViewLevel { get; init; }
 }
 
 /// <summary>Either options to run with, a request for help, or the one-line reason the command line was refused.</summary>
@@ -48,6 +50,8 @@ internal static partial class CommandLine
           --save-export           print the saved player record and exit
           --save-import FILE      replace the saved player record with FILE and exit
           --privacy-url URL       the privacy policy page the consent prompt opens (http or https)
+          --view-level N          with --scene level-viewer: look over level N (0 is the first tutorial
+                                  level) from above, dragging to orbit
           --help                  show this help and exit
         """;
 
@@ -104,7 +108,8 @@ internal static partial class CommandLine
     private static bool IsFlag(string name) => name is "--headless" or "--autoplay" or "--save-export";
 
     private static bool TakesValue(string name) => name is "--data-dir" or "--frames" or "--screenshot" or "--scene"
-        or "--level" or "--until-progress" or "--lang" or "--seed" or "--save-import" or "--privacy-url";
+        or "--level" or "--until-progress" or "--lang" or "--seed" or "--save-import" or "--privacy-url"
+        or "--view-level";
 
     private static string? Apply(ref GameOptions options, string name, string value)
     {
@@ -144,6 +149,10 @@ internal static partial class CommandLine
                 if (!TryParseInt(value, out int progress) || progress < 0) return $"--until-progress needs a whole number of at least 0, got '{value}'";
                 options = options with { UntilProgress = progress };
                 return null;
+            case "--view-level":
+                if (!TryParseInt(value, out int viewed) || viewed < 0) return $"--view-level needs a whole number of at least 0, got '{value}'";
+                options = options with { ViewLevel = viewed };
+                return null;
             default:
                 throw new System.Diagnostics.UnreachableException(name);
         }
@@ -154,6 +163,7 @@ internal static partial class CommandLine
         if (o.Headless && o.Screenshot != null) return "--screenshot needs a window, so it cannot be used with --headless";
         if (o.Scene != null && o.Level != null) return "--scene and --level both choose where to start; give one";
         if (o.SaveExport && o.SaveImport != null) return "--save-export and --save-import cannot be used together";
+        if (o.ViewLevel != null && o.Scene != SceneNames.LevelViewer) return $"--view-level chooses what --scene {SceneNames.LevelViewer} shows; give both";
         return null;
     }
 

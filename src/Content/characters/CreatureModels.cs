@@ -8,7 +8,7 @@ namespace Cloudsprout.Content.characters;
 /// </summary>
 internal static class CreatureModels
 {
-    private const float PestRunSpeed = 4f;
+    private const float PestRunSpeed = 2.2f;
     private const float AnimalRunSpeed = 3f;
     private const string Ink = "#2A2236";
 
@@ -95,6 +95,8 @@ internal static class CreatureModels
         var animal = root.AddComponent<Animal>();
         animal.controller = character;
         animal.model = rig.Visual;
+        // the level names the watering target that wakes it
+        root.AddComponent<WakeWhenWatered>();
         return rig.Pose;
     }
 

@@ -47,9 +47,9 @@ internal static class Main3Plan
         plan.WateringTargets.Add(new Vector2(0f, 44f));
         plan.WateringTargets.Add(new Vector2(-36f, -28f));
         plan.WateringTargets.Add(new Vector2(36f, -28f));
-        plan.Burrows.Add(new BurrowPlacement(-17f, 8f, Limit: 2, SpawnSeconds: 20f));
-        plan.Burrows.Add(new BurrowPlacement(17f, 4f, Limit: 2, SpawnSeconds: 20f));
-        plan.Burrows.Add(new BurrowPlacement(0f, 19f, Limit: 1, SpawnSeconds: 25f));
+        plan.Burrows.Add(new BurrowPlacement(-17f, 8f, Limit: 1, SpawnSeconds: 24f));
+        plan.Burrows.Add(new BurrowPlacement(17f, 4f, Limit: 1, SpawnSeconds: 24f));
+        plan.Burrows.Add(new BurrowPlacement(0f, 19f, Limit: 1, SpawnSeconds: 30f));
         plan.Animals.Add(new AnimalPlacement(CreatureTemplates.Sheep, 3.5f, 46f, WateringTarget: 0, Yaw: 30f));
         plan.Animals.Add(new AnimalPlacement(CreatureTemplates.Sheep, -33f, -25.5f, WateringTarget: 1, Yaw: 60f));
         plan.Animals.Add(new AnimalPlacement(CreatureTemplates.Cow, 33f, -25.5f, WateringTarget: 2, Yaw: -45f));

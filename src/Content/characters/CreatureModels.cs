@@ -8,7 +8,7 @@ namespace Cloudsprout.Content.characters;
 /// </summary>
 internal static class CreatureModels
 {
-    private const float PestRunSpeed = 1.8f;
+    private const float PestRunSpeed = 1.5f;
     private const float AnimalRunSpeed = 3f;
     private const string Ink = "#2A2236";
 

@@ -32,6 +32,19 @@ public class LevelViewer : Component
         if (_onLoaded != null) World.Scenes.SceneLoaded -= _onLoaded;
     }
 
+    /// <summary>The box around everything that grows: the part of the level worth seeing.</summary>
+    private (Vector3 Min, Vector3 Max) GrowableExtent()
+    {
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var g in World.FindObjectsOfType<Growable>())
+        {
+            min = Vector3.Min(min, g.Transform.Position);
+            max = Vector3.Max(max, g.Transform.Position);
+        }
+        return min.X <= max.X ? (min, max) : (Vector3.Zero, Vector3.Zero);
+    }
+
     private void TakeOverCamera()
     {
         var camera = World.FindObjectOfType<GameCamera>()?.cam ?? World.Rendering.MainCamera;
@@ -43,9 +56,9 @@ public class LevelViewer : Component
         orbit.cam = camera;
         orbit.minDistance = nearDistance;
         orbit.maxDistance = farDistance;
-        var ground = World.Find("ground");
-        var size = ground != null ? ground.Transform.LossyScale : new Vector3(60f);
-        orbit.Target = ground?.Transform.Position ?? Vector3.Zero;
+        var (min, max) = GrowableExtent();
+        var size = max - min;
+        orbit.Target = (min + max) * 0.5f;
         orbit.CalculateDistanceBasedOnWorldDimensions((int)(size.X / MetresPerCell), 1, (int)(size.Z / MetresPerCell));
         camera.FarClip = MathF.Max(camera.FarClip, farDistance * 2f);
         World.Rendering.Settings.FogEnabled = false;

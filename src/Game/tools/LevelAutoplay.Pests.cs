@@ -5,7 +5,7 @@ namespace Cloudsprout.Game.tools;
 /// <summary>The bot's pest hunting: ride onto the nearest live pest within reach and stay over it until it dies.</summary>
 public sealed partial class LevelAutoplay
 {
-    private const float HuntReach = 14f;
+    private const float HuntReach = 8f;
     private const float PestRefreshSeconds = 0.5f;
     /// <summary>Water below this is kept for the field: three zaps cost 2.25, but the last one may be paid by the next lake.</summary>
     private const float HuntWater = 0.6f;

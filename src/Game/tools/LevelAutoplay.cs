@@ -9,7 +9,8 @@ namespace Cloudsprout.Game.tools;
 /// cloud is full, then rides it to the nearest bare
 /// growable, sweeping the field patch by patch, and goes back to the water when it runs dry;
 /// once the exit plane opens, it walks in and boards. Riding, it goes after pests nearby first
-/// (LevelAutoplay.Pests.cs), so their trails do not undo the field.
+/// (LevelAutoplay.Pests.cs), so their trails do not undo the field, and rains on thirsty targets
+/// it passes (LevelAutoplay.Saplings.cs).
 /// It steers through the HUD joystick (pressing it and moving the pointer) when there is one,
 /// else straight through the character's input. Reports progress as it goes.
 /// </summary>
@@ -92,6 +93,7 @@ public sealed partial class LevelAutoplay : Component
         _pumps = World.FindObjectsOfType<Refiller>();
         _exit = World.FindObjectOfType<ExitTrigger>();
         _target = null;
+        _targets = null;
         _lastCheckPosition = _player.Transform.Position;
         Write("autoplay: " + Growable.count.ToString(CultureInfo.InvariantCulture) + " growables, " + _lakes.Count.ToString(CultureInfo.InvariantCulture) + " lakes");
         return true;
@@ -141,6 +143,7 @@ public sealed partial class LevelAutoplay : Component
         // Still at the lake and not full yet: walk on to its middle and keep drinking.
         if (Drinking(position, _player!.cloud!)) return Walk(position);
         if (ChasePest(position, dt) is Vector2 chase) return chase;
+        if (WaterThirstyTarget(position) is Vector2 water) return water;
 
         _retargetIn -= dt;
         if (_target == null || _target.IsDestroyed || _target.Grown || _retargetIn <= 0f)

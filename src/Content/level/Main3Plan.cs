@@ -8,7 +8,7 @@ namespace Cloudsprout.Content.level;
 /// the start. Lakes to the west and east refill the cloud on the way round. Here things move:
 /// a striped gate swings across the way in to the pond, two logs roll round the ring, a deck
 /// glides between the wing fields and a hay bale trundles up and down the eastern lane; two
-/// burrows keep the ring busy with pests, and three animals sleep by the saplings.
+/// burrows in the wing fields send out pests, and three animals sleep by the saplings.
 /// </summary>
 internal static class Main3Plan
 {
@@ -47,8 +47,9 @@ internal static class Main3Plan
         plan.WateringTargets.Add(new Vector2(0f, 44f));
         plan.WateringTargets.Add(new Vector2(-36f, -28f));
         plan.WateringTargets.Add(new Vector2(36f, -28f));
-        plan.Burrows.Add(new BurrowPlacement(-17f, 8f, Limit: 1, SpawnSeconds: 30f));
-        plan.Burrows.Add(new BurrowPlacement(17f, 4f, Limit: 1, SpawnSeconds: 30f));
+        // in the wing fields, away from the pond where the cloud keeps drinking
+        plan.Burrows.Add(new BurrowPlacement(-27f, 31f, Limit: 1, SpawnSeconds: 30f));
+        plan.Burrows.Add(new BurrowPlacement(27f, 31f, Limit: 1, SpawnSeconds: 30f));
         plan.Animals.Add(new AnimalPlacement(CreatureTemplates.Sheep, 3.5f, 46f, WateringTarget: 0, Yaw: 30f));
         plan.Animals.Add(new AnimalPlacement(CreatureTemplates.Sheep, -33f, -25.5f, WateringTarget: 1, Yaw: 60f));
         plan.Animals.Add(new AnimalPlacement(CreatureTemplates.Cow, 33f, -25.5f, WateringTarget: 2, Yaw: -45f));

@@ -5,7 +5,7 @@ namespace Cloudsprout.Game.tools;
 /// <summary>
 /// For level authors: loads one level scene and, once it is there, takes its camera off the
 /// player and onto an <see cref="OrbitalCamera"/> above the middle of the ground, far enough to
-/// see the whole level, with the fog lifted. Dragging orbits.
+/// see the whole level (its width too, on a portrait window), with the fog lifted. Dragging orbits.
 /// </summary>
 public class LevelViewer : Component
 {
@@ -14,8 +14,8 @@ public class LevelViewer : Component
     private const float LookDownDegrees = 60f;
 
     public string levelScenePath = "";
-    public float nearDistance = 70f;
-    public float farDistance = 115f;
+    public float nearDistance = 90f;
+    public float farDistance = 150f;
 
     private Action<Scene>? _onLoaded;
 

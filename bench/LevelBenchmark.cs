@@ -8,38 +8,45 @@ namespace Cloudsprout.Bench;
 /// the player rides a cloud kept full and sweeps the fields in lanes at full speed for 60
 /// simulated seconds. Reports the simulation time per frame and the bytes allocated per frame,
 /// for the level as it is and for its ground tiled two by two (four times the growables, the
-/// same lanes over the first tile: what exists beyond the player's reach should cost nothing).
+/// same lanes over the first tile: what exists beyond the player's reach should cost nothing),
+/// and for the level with 20 pests wandering and eating from five burrows and four moving
+/// obstacles (kept alive under the rain, so what is measured is their steady walking, eating,
+/// spawning checks and moving rather than their births).
 /// </summary>
 public sealed class LevelBenchmark : IBenchmark
 {
     private const int WarmUpFrames = 300;
     private const int MeasuredFrames = 3600;
     private const float LaneSpacing = 2f;
+    private const int Burrows = 5;
+    private const int PestsPerBurrow = 4;
 
     public string Name => "level";
 
     public void Run(TextWriter output)
     {
-        var small = Measure(1);
-        var large = Measure(2);
+        var small = Measure(1, wildlife: false);
+        var large = Measure(2, wildlife: false);
+        var lively = Measure(1, wildlife: true);
         Print(output, small);
         Print(output, large);
+        Print(output, lively);
         output.WriteLine($"median at {large.Growables} growables is {large.Median / small.Median:0.00}x the median at {small.Growables} (target at most 1.3x)");
     }
 
     private static void Print(TextWriter output, Result r) =>
-        output.WriteLine($"{r.Growables} growables: median {r.Median * 1000:0} us, p99 {r.P99 * 1000:0} us per frame; " +
+        output.WriteLine($"{r.Growables} growables{(r.Pests > 0 ? $" with {r.Pests} pests and {r.Movers} moving obstacles" : "")}: median {r.Median * 1000:0} us, p99 {r.P99 * 1000:0} us per frame; " +
                          $"{r.BytesPerFrame:0} bytes per frame on average, {r.AllocatingFrames} of {MeasuredFrames} frames allocate; " +
                          $"{r.GrownShare:P0} grown by the end");
 
-    private sealed record Result(int Growables, double Median, double P99, double BytesPerFrame, int AllocatingFrames, float GrownShare);
+    private sealed record Result(int Growables, double Median, double P99, double BytesPerFrame, int AllocatingFrames, float GrownShare, int Pests, int Movers);
 
-    private static Result Measure(int tiles)
+    private static Result Measure(int tiles, bool wildlife)
     {
         var folder = Path.Combine(Path.GetTempPath(), $"cloudsprout-level-bench-{Guid.NewGuid():N}");
         try
         {
-            var host = StartLevel(folder, tiles);
+            var host = StartLevel(folder, tiles, wildlife ? AddWildlife : null);
             // The other size's leftovers must not be collected in the middle of this one.
             GC.Collect();
             GC.WaitForPendingFinalizers();
@@ -55,6 +62,7 @@ public sealed class LevelBenchmark : IBenchmark
             var clock = Stopwatch.StartNew();
             for (int frame = -WarmUpFrames; frame < MeasuredFrames; frame++)
             {
+                if (frame == 0 && wildlife) KeepPestsAlive(world);
                 // Full speed, never dry: the heaviest steady play.
                 cloud.Fuel = cloud.FuelCapacity;
                 player.SetInputDirection(lanes.Steer(player.Transform.Position));
@@ -70,7 +78,8 @@ public sealed class LevelBenchmark : IBenchmark
             long total = 0;
             foreach (var b in allocated) { total += b; if (b > 0) allocating++; }
             var result = new Result(Growable.count, times[MeasuredFrames / 2], times[MeasuredFrames * 99 / 100],
-                (double)total / MeasuredFrames, allocating, Growable.count > 0 ? (float)Growable.grownCount / Growable.count : 0f);
+                (double)total / MeasuredFrames, allocating, Growable.count > 0 ? (float)Growable.grownCount / Growable.count : 0f,
+                world.FindObjectsOfType<BotCreature>().Count, Movers(world));
             world.Services.Dispose();
             return result;
         }
@@ -80,8 +89,29 @@ public sealed class LevelBenchmark : IBenchmark
         }
     }
 
+    /// <summary>Five burrows quick to fill up to four pests each, and one of each mover, spread over the first main level.</summary>
+    private static void AddWildlife(LevelPlan plan)
+    {
+        for (int i = 0; i < Burrows; i++)
+            plan.Burrows.Add(new BurrowPlacement(-24f + 12f * i, -10f + 6f * (i % 2), PestsPerBurrow, SpawnSeconds: 0.5f));
+        plan.Gates.Add(new GatePlacement(-10f, 0f, 0f, 90f));
+        plan.Logs.Add(new LogPlacement(10f, 10f, 10f, 0f, Speed: 8f));
+        plan.Paths.Add(new PathPlacement(ObstacleTemplates.GlidingDeck, 0f, 20f, [new Vector2(10f, 0f), Vector2.Zero], LegSeconds: 3f));
+        plan.Paths.Add(new PathPlacement(ObstacleTemplates.RollingBale, -20f, 20f, [new Vector2(0f, 10f), Vector2.Zero], Speed: 2.5f));
+    }
+
+    /// <summary>Struck pests still reel and spark, but none dies and makes room for a new one.</summary>
+    private static void KeepPestsAlive(World world)
+    {
+        foreach (var pest in world.FindObjectsOfType<BotCreature>()) pest.Health = float.MaxValue;
+    }
+
+    private static int Movers(World world) =>
+        world.FindObjectsOfType<AngularObstacleMover>().Count + world.FindObjectsOfType<CircularObstacleMover>().Count
+        + world.FindObjectsOfType<LinearObstacleMover>().Count + world.FindObjectsOfType<TweenObstacleMover>().Count;
+
     /// <summary>Writes the (tiled) level into a scratch content folder and starts it as a returning player.</summary>
-    internal static HeadlessHost StartLevel(string folder, int tiles)
+    internal static HeadlessHost StartLevel(string folder, int tiles, Action<LevelPlan>? extend = null)
     {
         var host = new HeadlessHost();
         var world = host.World;
@@ -90,6 +120,7 @@ public sealed class LevelBenchmark : IBenchmark
         var list = Path.Combine(folder, LevelCatalog.LevelListFile);
         GameContent.Install(world, levelListFile: list);
         var plan = LevelCatalog.MainLevels()[0];
+        extend?.Invoke(plan);
         var scenes = Path.Combine(folder, "scenes");
         Directory.CreateDirectory(Path.Combine(scenes, "levels"));
         File.WriteAllText(Path.Combine(scenes, LevelCatalog.ScenePath(plan)), LevelSceneWriter.Write(plan, world, tiles));

@@ -23,6 +23,8 @@ public sealed record GameOptions
     // translations
     public string? ImportTranslations { get; init; }
     public bool PrintUi { get; init; }
+    /// <summary>The level the level viewer shows, in play order from 0 (--view-level).</summary>
+    public int? ViewLevel { get; init; }
 }
 
 /// <summary>Either options to run with, a request for help, or the one-line reason the command line was refused.</summary>
@@ -57,6 +59,8 @@ internal static partial class CommandLine
                                   write the translation sheet export SHEET.json into the shipped table
                                   (content/localization, run from the repository's root) and exit
           --print-ui              at exit, print every text label on the screen, top first, one a line
+          --view-level N          with --scene level-viewer: look over level N (0 is the first tutorial
+                                  level) from above, dragging to orbit
           --help                  show this help and exit
         """;
 
@@ -115,7 +119,7 @@ internal static partial class CommandLine
 
     private static bool TakesValue(string name) => name is "--data-dir" or "--frames" or "--screenshot" or "--scene"
         or "--level" or "--until-progress" or "--lang" or "--seed" or "--save-import" or "--privacy-url"
-        or "--write-icon" or "--import-translations";
+        or "--write-icon" or "--import-translations" or "--view-level";
 
     private static string? Apply(ref GameOptions options, string name, string value)
     {
@@ -161,6 +165,10 @@ internal static partial class CommandLine
                 if (!TryParseInt(value, out int progress) || progress < 0) return $"--until-progress needs a whole number of at least 0, got '{value}'";
                 options = options with { UntilProgress = progress };
                 return null;
+            case "--view-level":
+                if (!TryParseInt(value, out int viewed) || viewed < 0) return $"--view-level needs a whole number of at least 0, got '{value}'";
+                options = options with { ViewLevel = viewed };
+                return null;
             default:
                 throw new System.Diagnostics.UnreachableException(name);
         }
@@ -171,6 +179,7 @@ internal static partial class CommandLine
         if (o.Headless && o.Screenshot != null) return "--screenshot needs a window, so it cannot be used with --headless";
         if (o.Scene != null && o.Level != null) return "--scene and --level both choose where to start; give one";
         if (o.SaveExport && o.SaveImport != null) return "--save-export and --save-import cannot be used together";
+        if (o.ViewLevel != null && o.Scene != SceneNames.LevelViewer) return $"--view-level chooses what --scene {SceneNames.LevelViewer} shows; give both";
         return null;
     }
 

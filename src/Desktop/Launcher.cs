@@ -36,6 +36,9 @@ internal static class Launcher
             if (!world.Scenes.IsSceneInBuild(startScene))
                 return Fail($"there is no scene named '{startScene}' (scenes: {string.Join(", ", world.Scenes.ScenesInBuild)})");
             GameManager.StartLevel = options.Level;
+            if (options.ViewLevel >= LevelViewerScene.LevelCount)
+                return Fail($"--view-level {options.ViewLevel}: there are levels 0 to {LevelViewerScene.LevelCount - 1}");
+            GameSession.Of(world).ViewLevel = options.ViewLevel;
             var autoplay = options.Autoplay || options.UntilProgress != null ? AutoplaySession.Start(world, options.UntilProgress) : null;
             int result;
             if (options.Headless)

@@ -11,6 +11,7 @@ public class CommandLineTests
         { "--scene Menu --autoplay --until-progress 3", new GameOptions { Scene = "Menu", Autoplay = true, UntilProgress = 3 } },
         { "--level 0 --lang pt-BR --seed -42", new GameOptions { Level = 0, Language = "pt-BR", Seed = -42 } },
         { "--save-export", new GameOptions { SaveExport = true } },
+        { "--scene level-viewer --view-level 4", new GameOptions { Scene = "level-viewer", ViewLevel = 4 } },
         { "--save-import save.json --privacy-url https://example.org/privacy", new GameOptions { SaveImport = "save.json", PrivacyUrl = "https://example.org/privacy" } },
         { "--write-icon icon.png", new GameOptions { WriteIcon = "icon.png" } },
     };
@@ -52,6 +53,9 @@ public class CommandLineTests
     [InlineData("--headless --screenshot a.png", "--screenshot needs a window, so it cannot be used with --headless")]
     [InlineData("--scene Menu --level 2", "--scene and --level both choose where to start; give one")]
     [InlineData("--save-export --save-import a.json", "--save-export and --save-import cannot be used together")]
+    [InlineData("--view-level 2", "--view-level chooses what --scene level-viewer shows; give both")]
+    [InlineData("--scene showcase --view-level 2", "--view-level chooses what --scene level-viewer shows; give both")]
+    [InlineData("--scene level-viewer --view-level -1", "--view-level needs a whole number of at least 0, got '-1'")]
     public void Refuses_bad_command_lines_with_one_line_reason(string line, string reason)
     {
         var parsed = CommandLine.Parse(Split(line));

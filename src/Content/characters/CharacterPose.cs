@@ -6,7 +6,8 @@ namespace Cloudsprout.Content.characters;
 /// Poses a character's model from its animator: an idle breathe, a walk bob with lean and
 /// swinging feet from "MoveSpeed", a stretch while "InAir" and a hop when the "Jump" state
 /// starts, a seated squash for "Sitting", a wobble for "Stun", a low float for "Swimming",
-/// and a topple for the death states. Runs after the animator has taken its transitions.
+/// a topple for the death states, a recoil for "Hit" and lying on the side for "Dead" (a
+/// knocked-out animal, which rolls back upright when it leaves that state). Runs after the animator has taken its transitions.
 /// It also meters the running dust by speed, so a character standing on the ground raises none.
 /// </summary>
 public sealed class CharacterPose : Component
@@ -27,7 +28,7 @@ public sealed class CharacterPose : Component
 
     private Vector3 _basePosition;
     private Vector3 _leftFootBase, _rightFootBase;
-    private float _move, _air, _sit, _stun, _swim, _die, _dieDirection;
+    private float _move, _air, _sit, _stun, _swim, _die, _dieDirection, _hit, _knocked;
     private float _stridePhase, _clock;
 
     protected override void Awake()
@@ -45,6 +46,7 @@ public sealed class CharacterPose : Component
         var state = animator.CurrentState;
         bool dying = state.IsName("DieForward") || state.IsName("DieBackwards");
         if (dying) _dieDirection = state.IsName("DieForward") ? 1f : -1f;
+        bool knocked = state.IsName("Dead");
 
         float k = Math.Clamp(BlendRate * dt, 0f, 1f);
         float speed = fullSpeed > 0f ? Math.Clamp(animator.GetFloat("MoveSpeed") / fullSpeed, 0f, 1f) : 0f;
@@ -55,6 +57,9 @@ public sealed class CharacterPose : Component
         _stun += ((animator.GetBool("Stun") ? 1f : 0f) - _stun) * k;
         _swim += ((animator.GetBool("Swimming") && !sitting ? 1f : 0f) - _swim) * k;
         _die += ((dying ? 1f : 0f) - _die) * k;
+        // The fall follows the state's clock, so a state entered at its end lies flat at once.
+        _knocked = knocked ? Math.Clamp(state.NormalizedTime, 0f, 1f) : _knocked - _knocked * k;
+        _hit = state.IsName("Hit") ? 1f - Math.Clamp(state.NormalizedTime, 0f, 1f) : 0f;
         _stridePhase += dt * (4f + 10f * _move);
         if (dust != null) dust.EmissionRate = dustRate * speed;
 
@@ -66,10 +71,10 @@ public sealed class CharacterPose : Component
         Transform.LocalPosition = _basePosition + new Vector3(0f, lift, 0f);
 
         float pitch = 12f * _move - 8f * _sit + 90f * _die * _dieDirection;
-        float roll = 5f * stride * _move + 12f * MathF.Sin(_clock * 14f) * _stun;
+        float roll = 5f * stride * _move + 12f * MathF.Sin(_clock * 14f) * _stun + 90f * _knocked + 18f * MathF.Sin(_clock * 40f) * _hit;
         Transform.LocalRotation = MathEx.Euler(pitch, 0f, roll);
 
-        float squash = 0.03f * breathe - 0.12f * _sit + 0.12f * _air * (1f - _sit);
+        float squash = 0.03f * breathe - 0.12f * _sit + 0.12f * _air * (1f - _sit) - 0.3f * _hit;
         Transform.LocalScale = new Vector3(1f - 0.5f * squash, 1f + squash, 1f - 0.5f * squash);
 
         PoseFoot(leftFoot, _leftFootBase, stride);

@@ -1,7 +1,7 @@
 
 namespace Cloudsprout.Content.characters;
 
-/// <summary>The player and the pet followers ("PetFox", "PetOwl" … one for each pet of the catalogue).</summary>
+/// <summary>The player, the pet followers ("PetFox", "PetOwl" … one for each pet of the catalogue) and the wildlife (<see cref="CreatureTemplates"/>).</summary>
 public static class CharacterTemplates
 {
     public const string Player = "Player";
@@ -18,5 +18,6 @@ public static class CharacterTemplates
         world.Templates.Register(Player, root => PlayerModel.Build(root, art, animations));
         foreach (var (name, build) in PetModels.All)
             world.Templates.Register(name, root => build(root, art, animations));
+        CreatureTemplates.Register(world, art);
     }
 }

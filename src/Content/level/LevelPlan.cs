@@ -16,6 +16,24 @@ public readonly record struct PenPlacement(float X, float Z, float Radius, float
 /// <summary>The exit plane: where it stands and which way its nose (and runway) points.</summary>
 public readonly record struct ExitPlacement(float X, float Z, float Yaw = 0f);
 
+/// <summary>A pest burrow: at most <paramref name="Limit"/> pests out at once, one every <paramref name="SpawnSeconds"/> below it.</summary>
+public readonly record struct BurrowPlacement(float X, float Z, int Limit, float SpawnSeconds);
+
+/// <summary>A sleeping animal that wakes when the level's watering target number <paramref name="WateringTarget"/> (from 0) is satisfied.</summary>
+public readonly record struct AnimalPlacement(string Template, float X, float Z, int WateringTarget, float Yaw = 0f);
+
+/// <summary>A gate on its post at (X, Z) that swings its arm between two headings (degrees, 0 along +x, 90 along −z).</summary>
+public readonly record struct GatePlacement(float X, float Z, float FromAngle, float ToAngle, float Speed = 1.2f);
+
+/// <summary>A log at (X, Z) rolling round the centre (CentreX, CentreZ) at <paramref name="Speed"/>.</summary>
+public readonly record struct LogPlacement(float X, float Z, float CentreX, float CentreZ, float Speed);
+
+/// <summary>
+/// An obstacle or platform travelling a closed path of offsets from (X, Z): the deck glides each leg over
+/// <paramref name="LegSeconds"/> with easing, the bale trundles at <paramref name="Speed"/>.
+/// </summary>
+public readonly record struct PathPlacement(string Template, float X, float Z, Vector2[] Points, float LegSeconds = 3f, float Speed = 2f);
+
 /// <summary>Everything a level file holds, before it is written: the hand-made layout of one level.</summary>
 public sealed class LevelPlan
 {
@@ -43,4 +61,9 @@ public sealed class LevelPlan
     public bool Tutorial { get; init; }
     /// <summary>The shop's prices and stock where they differ from the main levels'.</summary>
     public ShopPricing? ShopPricing { get; init; }
+    public List<BurrowPlacement> Burrows { get; } = new();
+    public List<AnimalPlacement> Animals { get; } = new();
+    public List<GatePlacement> Gates { get; } = new();
+    public List<LogPlacement> Logs { get; } = new();
+    public List<PathPlacement> Paths { get; } = new();
 }

@@ -62,6 +62,8 @@ public static class LevelTemplates
         sun.Color = Color.FromHex("#FFEBCC");
         sun.Intensity = 0.95f;
         sun.ShadowStrength = 0.55f;
+        // Every level's sun: a device that cannot keep up sheds the shadows rather than stutter.
+        root.AddComponent<LowFPSShadowController>();
         // From the upper left of the view, falling towards the lower right.
         root.Transform.LocalRotation = MathEx.Euler(52f, 135f, 0f);
         var sky = root.World.Rendering.Settings;

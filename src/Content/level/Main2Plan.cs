@@ -5,7 +5,8 @@ namespace Cloudsprout.Content.level;
 /// <summary>
 /// The second main level, "archipelago": six island fields on a sandy plain, with sand lanes
 /// between them and three lakes in the gaps, a tree islet in the middle field and a field
-/// at the far north to finish on.
+/// at the far north to finish on. The first pests dig in at the western and north-eastern
+/// fields; a sheep and a cow sleep by the two side saplings.
 /// </summary>
 internal static class Main2Plan
 {
@@ -41,6 +42,10 @@ internal static class Main2Plan
         plan.WateringTargets.Add(new Vector2(-36f, 2f));
         plan.WateringTargets.Add(new Vector2(36f, 4f));
         plan.WateringTargets.Add(new Vector2(0f, 47f));
+        plan.Burrows.Add(new BurrowPlacement(-29f, -12f, Limit: 1, SpawnSeconds: 30f));
+        plan.Burrows.Add(new BurrowPlacement(30f, 26f, Limit: 1, SpawnSeconds: 30f));
+        plan.Animals.Add(new AnimalPlacement(CreatureTemplates.Sheep, -33.5f, 4.5f, WateringTarget: 0, Yaw: 40f));
+        plan.Animals.Add(new AnimalPlacement(CreatureTemplates.Cow, 33f, 6.5f, WateringTarget: 1, Yaw: -30f));
 
         plan.Props.AddRange(
         [

@@ -5,7 +5,10 @@ namespace Cloudsprout.Content.level;
 /// <summary>
 /// The third main level, "the ring": a great ring of meadow around a pumped pond, opened by a
 /// gap to the south, with two wing fields to the north and a field split by a lane in front of
-/// the start. Lakes to the west and east refill the cloud on the way round.
+/// the start. Lakes to the west and east refill the cloud on the way round. Here things move:
+/// a striped gate swings across the way in to the pond, two logs roll round the ring, a deck
+/// glides between the wing fields and a hay bale trundles up and down the eastern lane; two
+/// burrows in the wing fields send out pests, and three animals sleep by the saplings.
 /// </summary>
 internal static class Main3Plan
 {
@@ -44,6 +47,20 @@ internal static class Main3Plan
         plan.WateringTargets.Add(new Vector2(0f, 44f));
         plan.WateringTargets.Add(new Vector2(-36f, -28f));
         plan.WateringTargets.Add(new Vector2(36f, -28f));
+        // in the wing fields, away from the pond where the cloud keeps drinking
+        plan.Burrows.Add(new BurrowPlacement(-27f, 31f, Limit: 1, SpawnSeconds: 30f));
+        plan.Burrows.Add(new BurrowPlacement(27f, 31f, Limit: 1, SpawnSeconds: 30f));
+        plan.Animals.Add(new AnimalPlacement(CreatureTemplates.Sheep, 3.5f, 46f, WateringTarget: 0, Yaw: 30f));
+        plan.Animals.Add(new AnimalPlacement(CreatureTemplates.Sheep, -33f, -25.5f, WateringTarget: 1, Yaw: 60f));
+        plan.Animals.Add(new AnimalPlacement(CreatureTemplates.Cow, 33f, -25.5f, WateringTarget: 2, Yaw: -45f));
+
+        // the way in to the pond, swung shut and open every couple of seconds
+        plan.Gates.Add(new GatePlacement(2.4f, -9f, FromAngle: 150f, ToAngle: 215f));
+        // two logs opposite each other on the ring, a lap in about 40 s
+        plan.Logs.Add(new LogPlacement(0f, 21f, 0f, 6f, Speed: 8f));
+        plan.Logs.Add(new LogPlacement(0f, -9f, 0f, 6f, Speed: 8f));
+        plan.Paths.Add(new PathPlacement(ObstacleTemplates.GlidingDeck, -14f, 40f, [new Vector2(28f, 0f), Vector2.Zero], LegSeconds: 6f));
+        plan.Paths.Add(new PathPlacement(ObstacleTemplates.RollingBale, 26f, -10f, [new Vector2(0f, 20f), Vector2.Zero], Speed: 2.5f));
 
         plan.Props.AddRange(
         [

@@ -121,6 +121,8 @@ public static class LevelSceneWriter
         }
         for (int i = 0; i < plan.Pens.Count; i++) WritePen(scene, plan.Pens[i], offset, $"{i + 1}{suffix}");
         if (plan.Tutorial) WriteTutorial(scene, plan, offset, suffix);
+        WriteWildlife(scene, plan, offset, suffix);
+        WriteObstacles(scene, plan, offset, suffix);
     }
 
     /// <summary>The script, wired to the player, the shop and the exit, and its two hands in the world.</summary>
@@ -142,6 +144,79 @@ public static class LevelSceneWriter
         }
         if (plan.Exit != null) fields[nameof(Tutorial.exit)] = "exit";
         scene.Add(TutorialTemplates.Tutorial, Vector3.Zero, $"tutorial{suffix}").Components(nameof(Tutorial), fields);
+    }
+
+    /// <summary>Pest burrows with their limits, and the sleeping animals tied to their watering targets.</summary>
+    private static void WriteWildlife(SceneJson scene, LevelPlan plan, Vector2 offset, string suffix)
+    {
+        for (int i = 0; i < plan.Burrows.Count; i++)
+        {
+            var b = plan.Burrows[i];
+            scene.Add(CreatureTemplates.PestBurrow, new Vector3(b.X + offset.X, 0f, b.Z + offset.Y), $"burrow{i + 1}{suffix}")
+                .Components(nameof(CreatureSpawner), new JsonObject
+                {
+                    [nameof(CreatureSpawner.enemiesCount)] = b.Limit,
+                    [nameof(CreatureSpawner.spawnTime)] = b.SpawnSeconds,
+                });
+        }
+        for (int i = 0; i < plan.Animals.Count; i++)
+        {
+            var a = plan.Animals[i];
+            scene.Add(a.Template, new Vector3(a.X + offset.X, 0f, a.Z + offset.Y), $"animal{i + 1}{suffix}").Yaw(a.Yaw)
+                .Components(nameof(WakeWhenWatered), new JsonObject { [nameof(WakeWhenWatered.target)] = $"watering{a.WateringTarget + 1}{suffix}" });
+        }
+    }
+
+    private static void WriteObstacles(SceneJson scene, LevelPlan plan, Vector2 offset, string suffix)
+    {
+        for (int i = 0; i < plan.Gates.Count; i++)
+        {
+            var g = plan.Gates[i];
+            // the gate turns about the vertical, so its arm's headings are the swing's angles
+            scene.Add(ObstacleTemplates.SwingingGate, new Vector3(g.X + offset.X, 0f, g.Z + offset.Y), $"swingGate{i + 1}{suffix}")
+                .Components(nameof(AngularObstacleMover), new JsonObject
+                {
+                    [nameof(AngularObstacleMover.fromAngle)] = g.FromAngle,
+                    [nameof(AngularObstacleMover.toAngle)] = g.ToAngle,
+                    [nameof(AngularObstacleMover.moveSpeed)] = g.Speed,
+                });
+        }
+        for (int i = 0; i < plan.Logs.Count; i++)
+        {
+            var l = plan.Logs[i];
+            scene.Add(ObstacleTemplates.CirclingLog, new Vector3(l.X + offset.X, 0f, l.Z + offset.Y), $"log{i + 1}{suffix}")
+                .Components(nameof(CircularObstacleMover), new JsonObject
+                {
+                    [nameof(CircularObstacleMover.circleCenter)] = SceneJson.Vector(new Vector3(l.CentreX - l.X, 0f, l.CentreZ - l.Z)),
+                    [nameof(CircularObstacleMover.moveSpeed)] = l.Speed,
+                });
+        }
+        for (int i = 0; i < plan.Paths.Count; i++)
+        {
+            var p = plan.Paths[i];
+            var entry = scene.Add(p.Template, new Vector3(p.X + offset.X, 0f, p.Z + offset.Y), $"path{i + 1}{suffix}");
+            var points = new JsonArray();
+            if (p.Template == ObstacleTemplates.GlidingDeck)
+            {
+                foreach (var point in p.Points)
+                    points.Add(new JsonObject
+                    {
+                        [nameof(TweenObstacleMover.Target.to)] = SceneJson.Vector(new Vector3(point.X, 0f, point.Y)),
+                        [nameof(TweenObstacleMover.Target.duration)] = p.LegSeconds,
+                        [nameof(TweenObstacleMover.Target.tweenEase)] = nameof(Ease.InOutSine),
+                    });
+                entry.Components(nameof(TweenObstacleMover), new JsonObject { [nameof(TweenObstacleMover.targets)] = points });
+            }
+            else
+            {
+                foreach (var point in p.Points) points.Add(SceneJson.Vector(new Vector3(point.X, 0f, point.Y)));
+                entry.Components(nameof(LinearObstacleMover), new JsonObject
+                {
+                    [nameof(LinearObstacleMover.to)] = points,
+                    [nameof(LinearObstacleMover.moveSpeed)] = p.Speed,
+                });
+            }
+        }
     }
 
     /// <summary>The drop-off point, then the gate that it opens, then the fence ring around the rest of the pen.</summary>

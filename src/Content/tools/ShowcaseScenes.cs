@@ -1,7 +1,7 @@
 
 namespace Cloudsprout.Content.tools;
 
-/// <summary>The showcases, for looking at art and screens in the window (--scene); never part of the game a player gets.</summary>
+/// <summary>The showcases and the level viewer, for looking at art, screens and levels in the window (--scene); never part of the game a player gets.</summary>
 public static class ShowcaseScenes
 {
     internal static IReadOnlyList<TemplateNeed> Needs => ShopShowcase.Needs;
@@ -11,5 +11,6 @@ public static class ShowcaseScenes
         ArgumentNullException.ThrowIfNull(world);
         ShowcaseSceneRegistration.Register(world);
         ShopShowcase.Register(world);
+        LevelViewerScene.Register(world);
     }
 }

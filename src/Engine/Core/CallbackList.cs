@@ -33,3 +33,20 @@ public sealed class CallbackList<T> : ListenerList<Action<T>>
         }
     }
 }
+
+/// <summary>A notification that hands its listeners two values.</summary>
+public sealed class CallbackList<T1, T2> : ListenerList<Action<T1, T2>>
+{
+    public void Invoke(T1 first, T2 second)
+    {
+        int end = BeginPass();
+        try
+        {
+            for (int i = 0; i < end; i++) At(i)?.Invoke(first, second);
+        }
+        finally
+        {
+            EndPass();
+        }
+    }
+}

@@ -6,7 +6,9 @@ namespace Cloudsprout.Engine.Physics;
 /// An upright capsule moved only by <see cref="Move"/>: it slides along solids, stands on walkable
 /// ground, climbs steps up to <see cref="StepOffset"/> and reports what it touched. Its pivot is
 /// usually at its feet, with <see cref="Center"/> half its height above. It keeps
-/// <see cref="SkinWidth"/> away from everything it touches.
+/// <see cref="SkinWidth"/> away from everything it touches. Standing on a solid that moves (a
+/// platform), it is carried along with it; each solid it starts touching is announced to both
+/// sides (<see cref="ICollisionEnterHandler"/>).
 /// </summary>
 public sealed class CharacterBody : Collider
 {
@@ -32,6 +34,14 @@ public sealed class CharacterBody : Collider
     private int _candidateCount;
     // During a stepping move: solids whose tops lie between these heights are steps to climb.
     private float _stepFloor, _stepTop;
+
+    // The solid being resolved, and the one the last walkable push came from.
+    private Collider? _resolving, _standingOn;
+    // What it stood on after its last move, where on it, and that solid's pose version then.
+    private Collider? _ground;
+    private Vector3 _groundLocal;
+    private int _groundVersion;
+    private readonly ContactTracker _contacts = new();
 
     public Vector3 Center { get => _center; set { _center = CheckFinite(value, nameof(Center)); ShapeChanged(); } }
     public float Radius { get => _radius; set { _radius = CheckSize(value, nameof(Radius)); ShapeChanged(); } }
@@ -69,6 +79,8 @@ public sealed class CharacterBody : Collider
         CheckFinite(motion, nameof(motion));
         if (!IsActiveAndEnabled) return CollisionFlags.None;
         var start = Transform.Position;
+        var requested = motion;
+        motion += Carry(start);
         var horizontal = new Vector3(motion.X, 0f, motion.Z);
         bool moving = horizontal.LengthSquared() > 0;
         float rise = IsGrounded && moving && motion.Y <= 0 ? _stepOffset : 0f;
@@ -81,6 +93,8 @@ public sealed class CharacterBody : Collider
 
         var flags = CollisionFlags.None;
         var pos = start;
+        _standingOn = null;
+        _contacts.Begin();
         _stepFloor = _stepTop = float.NegativeInfinity;
         if (rise > 0)
         {
@@ -101,7 +115,30 @@ public sealed class CharacterBody : Collider
             World.Physics.Regrid(this);
         }
         CollisionFlags = flags;
+        RememberGround(flags, pos);
+        float dt = World.Time.DeltaTime;
+        _contacts.End(this, dt > 0f ? requested / dt : Vector3.Zero);
         return flags;
+    }
+
+    /// <summary>How far the solid it stood on has taken it since its last move (nothing unless that solid moved).</summary>
+    private Vector3 Carry(Vector3 position)
+    {
+        var ground = _ground;
+        if (ground == null || ground.IsDestroyed || !ground.IsActiveAndEnabled) return Vector3.Zero;
+        var t = ground.Transform;
+        // A ground that has not moved carries nothing, not even rounding noise.
+        if (t.Version == _groundVersion) return Vector3.Zero;
+        return t.TransformPoint(_groundLocal) - position;
+    }
+
+    private void RememberGround(CollisionFlags flags, Vector3 position)
+    {
+        _ground = (flags & CollisionFlags.Below) != 0 ? _standingOn : null;
+        if (_ground == null) return;
+        var t = _ground.Transform;
+        _groundLocal = t.InverseTransformPoint(position);
+        _groundVersion = t.Version;
     }
 
     /// <summary>In the physics step: pushes the body out of solids that moved into it.</summary>
@@ -168,7 +205,10 @@ public sealed class CharacterBody : Collider
             {
                 var capsule = WorldShape.Round(pos + _offsetA, pos + _offsetB, _reach);
                 var solid = physics.Candidate(i);
-                if (!ShapeContact.Compute(capsule, solid.Shape, out var contact) || contact.Depth <= MinPush) continue;
+                if (!ShapeContact.Compute(capsule, solid.Shape, out var contact)) continue;
+                _contacts.Touch(solid, contact.Point, contact.Normal);
+                if (contact.Depth <= MinPush) continue;
+                _resolving = solid;
                 pos += Push(contact, pass, IsStep(solid, contact), ref flags);
                 pushed = true;
             }
@@ -198,6 +238,7 @@ public sealed class CharacterBody : Collider
         if (walkable)
         {
             flags |= CollisionFlags.Below;
+            _standingOn = _resolving;
             return new Vector3(0, d / n.Y, 0);
         }
         if (n.Y <= CeilingNormalY)

@@ -4,7 +4,8 @@ namespace Cloudsprout.Engine.Physics;
 
 /// <summary>
 /// Moves its object under gravity and forces in each physics step, colliding through the solid
-/// colliders on the same object. A kinematic body is left to whoever moves its transform.
+/// colliders on the same object, and announces each solid it starts touching
+/// (<see cref="ICollisionEnterHandler"/>). A kinematic body is left to whoever moves its transform.
 /// </summary>
 public sealed class RigidBody : Component
 {
@@ -20,6 +21,7 @@ public sealed class RigidBody : Component
     private Vector3 _angularVelocity;
     private Vector3 _pendingAcceleration;
     private readonly WorldShape[] _shapes = new WorldShape[MaxShapes];
+    private readonly ContactTracker _contacts = new();
 
     public float Mass
     {
@@ -83,6 +85,9 @@ public sealed class RigidBody : Component
             return;
         }
 
+        _contacts.Begin();
+        // Contacts report the speed it came in at, before the solids took it away.
+        var incoming = v;
         var sweepMin = Vector3.Min(min, min + displacement);
         var sweepMax = Vector3.Max(max, max + displacement);
         int candidates = physics.GatherSolids(sweepMin, sweepMax, Transform);
@@ -96,11 +101,21 @@ public sealed class RigidBody : Component
             if (candidates > 0) offset = Resolve(offset, shapeCount, candidates, ref v);
         }
         _velocity = v;
+        _contacts.End(FirstSolidCollider()!, incoming);
         if (offset == Vector3.Zero) return;
         Transform.Position += offset;
         var components = GameObject.Components;
         for (int i = 0; i < components.Count; i++)
             if (components[i] is Collider c && c.PhysicsId >= 0) physics.Regrid(c);
+    }
+
+    /// <summary>The collider that speaks for the body in contact calls.</summary>
+    private Collider? FirstSolidCollider()
+    {
+        var components = GameObject.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Collider c && c.PhysicsId >= 0 && !c.IsTrigger) return c;
+        return null;
     }
 
     private void Turn(float dt)
@@ -144,7 +159,10 @@ public sealed class RigidBody : Component
             for (int i = 0; i < candidates; i++)
             {
                 var moved = _shapes[k].Translated(offset);
-                if (!ShapeContact.Compute(moved, physics.Candidate(i).Shape, out var contact) || contact.Depth <= 1e-6f) continue;
+                var solid = physics.Candidate(i);
+                if (!ShapeContact.Compute(moved, solid.Shape, out var contact)) continue;
+                _contacts.Touch(solid, contact.Point, contact.Normal);
+                if (contact.Depth <= 1e-6f) continue;
                 var n = contact.Normal;
                 offset += n * contact.Depth;
                 pushed = true;

@@ -5,8 +5,9 @@ namespace Cloudsprout.Game.characters;
 /// <summary>
 /// The player's rain cloud. It drinks at refill stations; while it holds water it carries the
 /// player and rains on everything within <see cref="RainRadius"/> of them: growables grow,
-/// watering targets fill, and each costs fuel, on top of a steady loss. Dry, it drifts back to
-/// its resting place beside the player, small and bobbing. Tapping it pours it out.
+/// watering targets fill, creatures are struck by lightning, and each costs fuel, on top of a
+/// steady loss. Dry, it drifts back to its resting place beside the player, small and bobbing.
+/// Tapping it pours it out.
 /// </summary>
 public class PlayerCloud : Component, IPointerPressHandler
 {
@@ -26,6 +27,8 @@ public class PlayerCloud : Component, IPointerPressHandler
     private const float GrowHapticSharpness = 0.5f;
     private const float RefillHapticShare = 0.8f;
     private const float RefillHapticSharpness = 0.3f;
+    private const float ZapHapticIntensity = 1f;
+    private const float ZapHapticSharpness = 1f;
 
     public float emptyLerpSpeed = 5f;
     public float fullLerpSpeed = 100f;
@@ -210,6 +213,9 @@ public class PlayerCloud : Component, IPointerPressHandler
                 World.Services.Haptics.Transient(GrowHapticIntensity, GrowHapticSharpness);
             }
 
+            var creature = go.GetComponent<BotCreature>();
+            if (creature != null && creature.CanHit) Zap(creature);
+
             var target = go.GetComponent<WateringObject>();
             if (target != null && target.CurrentFill < target.waterRequirement)
             {
@@ -219,6 +225,18 @@ public class PlayerCloud : Component, IPointerPressHandler
             }
         }
         UseFuel(fuelLossPerSecond * dt);
+    }
+
+    /// <summary>Lightning instead of rain: the bolt lands on the creature, with thunder and a sharp pulse.</summary>
+    private void Zap(BotCreature creature)
+    {
+        AudioManager.PlayThunderZap();
+        World.Services.Haptics.Transient(ZapHapticIntensity, ZapHapticSharpness);
+        creature.Hit(ZapDamage);
+        UseFuel(ZapFuelUsage);
+        if (lightningParticle == null) return;
+        lightningParticle.Transform.Position = creature.Transform.Position;
+        lightningParticle.Play();
     }
 
     private void ShowRain()

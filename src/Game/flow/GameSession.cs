@@ -14,6 +14,9 @@ public sealed class GameSession
     /// <summary>A level to open at start-up instead of the usual choice (the --level option); used once.</summary>
     public int? StartLevel { get; set; }
 
+    /// <summary>The level the level viewer shows, in play order from 0 (the --view-level option).</summary>
+    public int? ViewLevel { get; set; }
+
     public MenuSceneManager? Menu { get; set; }
 
     /// <summary>Whether the pause overlay holds the game; steering and the cloud wait while it does.</summary>

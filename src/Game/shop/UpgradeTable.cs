@@ -74,8 +74,7 @@ public sealed class UpgradeTable
         new(UpgradeIds.CLOUD_ABSORB_SPEED, UpgradeUnit.FuelPerSecond, (level, v) => level.player?.IncreaseCloudAbsorbSpeed(v), ShopStep: 0.5f, PetBonus: 0.5f),
         new(UpgradeIds.COIN_MAG, UpgradeUnit.Metres, (level, v) => level.Upgrade_IncreaseMagnetCapacity(v), ShopStep: 1f, PetBonus: 1f),
         new(UpgradeIds.ZAP_DAMAGE, UpgradeUnit.ZapDamage, (level, v) => level.player?.IncreaseZapDamage(v), ShopStep: 1f, PetBonus: 0f),
-        // offered, but a purchase changes nothing
-        new(UpgradeIds.ZAP_FUEL_AMOUNT, UpgradeUnit.Factor, static (_, _) => { }, ShopStep: 0.1f, PetBonus: 0f),
+        new(UpgradeIds.ZAP_FUEL_AMOUNT, UpgradeUnit.Factor, (level, v) => level.player?.MultiplyZapFuelUsage(v), ShopStep: 0.85f, PetBonus: 0f),
         new(UpgradeIds.FIND_MORE_COINS, UpgradeUnit.CoinPeriodSteps, (level, v) => level.Upgrade_FindMoreCoins(v), ShopStep: 3f, PetBonus: 1f),
         // the pet adds 10, a thousand per cent, as it always has
         new(UpgradeIds.SHOP_DISCOUNT, UpgradeUnit.PriceFraction, (level, v) => level.Upgrade_ApplyShopDiscount(v), ShopStep: 0.1f, PetBonus: 10f));

@@ -8,7 +8,9 @@ namespace Cloudsprout.Game.tools;
 /// while the cloud is dry (working its pump first when the lake runs low), drinks until the
 /// cloud is full, then rides it to the nearest bare
 /// growable, sweeping the field patch by patch, and goes back to the water when it runs dry;
-/// once the exit plane opens, it walks in and boards.
+/// once the exit plane opens, it walks in and boards. Riding, it goes after pests nearby first
+/// (LevelAutoplay.Pests.cs), so their trails do not undo the field, and rains on thirsty targets
+/// it passes (LevelAutoplay.Saplings.cs).
 /// It steers through the HUD joystick (pressing it and moving the pointer) when there is one,
 /// else straight through the character's input. Reports progress as it goes.
 /// </summary>
@@ -94,6 +96,7 @@ public sealed partial class LevelAutoplay : Component
         _exit = World.FindObjectOfType<ExitTrigger>();
         BindTutorial();
         _target = null;
+        _targets = null;
         _lastCheckPosition = _player.Transform.Position;
         Write("autoplay: " + Growable.count.ToString(CultureInfo.InvariantCulture) + " growables, " + _lakes.Count.ToString(CultureInfo.InvariantCulture) + " lakes");
         return true;
@@ -142,6 +145,8 @@ public sealed partial class LevelAutoplay : Component
     {
         // Still at the lake and not full yet: walk on to its middle and keep drinking.
         if (Drinking(position, _player!.cloud!)) return Walk(position);
+        if (ChasePest(position, dt) is Vector2 chase) return chase;
+        if (WaterThirstyTarget(position) is Vector2 water) return water;
 
         _retargetIn -= dt;
         if (_target == null || _target.IsDestroyed || _target.Grown || _retargetIn <= 0f)
@@ -259,8 +264,8 @@ public sealed partial class LevelAutoplay : Component
     {
         int percent = GrownPercent;
         var cloud = _player?.cloud;
-        Write(string.Format(CultureInfo.InvariantCulture, "autoplay: {0:0}s grown {1}% coins {2} water {3:0.0} at ({4:0.0}, {5:0.0})",
-            Time.TimeSinceLevelLoad, percent, _player?.Coins ?? 0, cloud?.Fuel ?? 0f, position.X, position.Z));
+        Write(string.Format(CultureInfo.InvariantCulture, "autoplay: {0:0}s grown {1}% coins {2} water {3:0.0} at ({4:0.0}, {5:0.0}) zapped {6}",
+            Time.TimeSinceLevelLoad, percent, _player?.Coins ?? 0, cloud?.Fuel ?? 0f, position.X, position.Z, _zapped));
     }
 
     private void Finish()

@@ -76,3 +76,27 @@ public sealed class LevelFilesTests
         Assert.Equal(["levels/Main1.json", "levels/Main2.json", "levels/Main3.json"], config.levels.Select(l => l.scenePath));
     }
 }
+
+/// <summary>Each shipped level, loaded as the game loads it: every entry's template and fields must fit.</summary>
+public sealed class ShippedLevelLoadTests
+{
+    [Theory]
+    [InlineData("Main2", 2, 2)]
+    [InlineData("Main3", 2, 3)]
+    public void A_level_with_wildlife_loads_with_its_burrows_and_animals_tied_to_saplings(string level, int burrows, int animals)
+    {
+        var host = new HeadlessHost();
+        var world = host.World;
+        LevelTestContent.RegisterTemplates(world);
+        world.Scenes.ScenesFolder = Path.Combine(LevelTestContent.RepositoryContentFolder(), LevelCatalog.ScenesFolder);
+        world.Scenes.RefreshSceneFiles();
+        world.Scenes.LoadScene(SceneNames.LevelPath(level));
+        Assert.True(host.RunUntil(() => !world.Scenes.IsLoading, 600));
+        host.Step();
+
+        Assert.Equal(burrows, world.FindObjectsOfType<CreatureSpawner>().Count);
+        var links = world.FindObjectsOfType<WakeWhenWatered>();
+        Assert.Equal(animals, links.Count);
+        Assert.All(links, l => Assert.NotNull(l.target));
+    }
+}

@@ -94,16 +94,22 @@ public sealed class LevelManagerTests
         ReturningTo(f, 3, 0f);
         f.StartLevel();
         var cloud = f.Player.cloud!;
-        float capacity = cloud.FuelCapacity, absorb = cloud.FuelAbsorbSpeed, zap = cloud.ZapDamage;
+        float capacity = cloud.FuelCapacity, absorb = cloud.FuelAbsorbSpeed, zap = cloud.ZapDamage, zapFuel = cloud.ZapFuelUsage;
+        float zapFuelStep = UpgradeTable.Shipped["zap_fuel"].ShopStep;
 
         f.Level.ApplyUpgrade("cloud_capacity", 1f, false);
         f.Level.ApplyUpgrade("absorb_speed", 0.5f, false);
         f.Level.ApplyUpgrade("zap_damage", 2f, false);
+        f.Level.ApplyUpgrade("zap_fuel", zapFuelStep, false);
+        f.Level.ApplyUpgrade("zap_fuel", zapFuelStep, false);
         f.Level.ApplyUpgrade("Cloud_Capacity", 5f, false);
 
         Assert.Equal(capacity + 1f, cloud.FuelCapacity);
         Assert.Equal(absorb + 0.5f, cloud.FuelAbsorbSpeed);
         Assert.Equal(zap + 2f, cloud.ZapDamage);
+        // each purchase takes a share off what a zap costs; it never makes zaps dearer or free
+        Assert.InRange(zapFuelStep, 0.5f, 0.99f);
+        Assert.Equal(zapFuel * zapFuelStep * zapFuelStep, cloud.ZapFuelUsage, 5);
         Assert.Empty(f.Level.AppliedUpgrades);
     }
 

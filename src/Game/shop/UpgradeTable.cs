@@ -57,6 +57,6 @@ public sealed class UpgradeTable
         new(UpgradeIds.ZAP_FUEL_AMOUNT, static (_, _) => { }, ShopStep: 0.1f, PetBonus: 0f, "Zaps use less water"),
         // growth steps taken off a plant's coin period (whole steps only)
         new(UpgradeIds.FIND_MORE_COINS, (level, v) => level.Upgrade_FindMoreCoins(v), ShopStep: 3f, PetBonus: 1f, "Find coins more often"),
-        // a fraction of the price (0.1 is ten per cent); the pet adds 10, a thousand per cent, as it always has
-        new(UpgradeIds.SHOP_DISCOUNT, (level, v) => level.Upgrade_ApplyShopDiscount(v), ShopStep: 0.1f, PetBonus: 10f, "10% off in this shop"));
+        // a fraction of the price (0.1 is ten per cent), for the shop and the Piglet alike
+        new(UpgradeIds.SHOP_DISCOUNT, (level, v) => level.Upgrade_ApplyShopDiscount(v), ShopStep: 0.1f, PetBonus: 0.1f, "10% off in this shop"));
 }

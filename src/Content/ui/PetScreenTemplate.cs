@@ -75,7 +75,7 @@ internal static class PetScreenTemplate
     {
         var equipped = kit.Sliced("Equipped", p, IconId.Panel, new Color(0.16f, 0.2f, 0.36f, 0.08f), ScreenKit.Top, new Vector2(880, 260), new Vector2(0, -790));
         equipped.RaycastTarget = false;
-        kit.Picture("EquippedFrame", equipped.Transform, kit[IconId.Circle], new Vector2(0, 0.5f), 210, new Vector2(135, 0), Color.White);
+        screen.mainPetFrame = kit.Picture("EquippedFrame", equipped.Transform, kit[IconId.Circle], new Vector2(0, 0.5f), 210, new Vector2(135, 0), Color.White).GameObject;
         screen.mainPetIcon = kit.Picture("EquippedIcon", equipped.Transform, kit[IconId.Paw], new Vector2(0, 0.5f), 190, new Vector2(135, 0));
         screen.mainPetName = kit.Label("EquippedName", equipped.Transform, "", 68, new Vector2(580, 90), new Vector2(270, 60), TextAlignment.Left, new Vector2(0, 0.5f), 6f);
         screen.mainPetName.UiRect.Pivot = new Vector2(0, 0.5f);
@@ -124,8 +124,17 @@ internal static class PetScreenTemplate
     private static void RewardCard(ScreenKit kit, Transform t, PetScreenUi screen)
     {
         var card = kit.Rect("RewardCard", t, ScreenKit.Centre, new Vector2(680, 800), new Vector2(0, 40));
-        var rays = kit.Picture("RewardRays", card.Transform, kit[IconId.Star], ScreenKit.Centre, 1050, new Vector2(0, 90), Gold.WithAlpha(0.35f));
-        rays.GameObject.AddComponent<Rotator>().rotation = new Vector3(0f, 0f, 20f);
+        var dim = kit.Rect("RewardVeil", card.Transform, ScreenKit.Centre, new Vector2(4000, 4000), Vector2.Zero).GameObject.AddComponent<Image>();
+        dim.Color = ScreenKit.Dim;
+        // a slowly turning sunburst behind the card
+        var rays = kit.Rect("RewardRays", card.Transform, ScreenKit.Centre, new Vector2(10, 10), new Vector2(0, 40));
+        rays.GameObject.AddComponent<Rotator>().rotation = new Vector3(0f, 0f, 18f);
+        for (int i = 0; i < 6; i++)
+        {
+            var ray = kit.Sliced("Ray", rays.Transform, IconId.Pill, Gold.WithAlpha(0.42f), ScreenKit.Centre, new Vector2(1150, 120), Vector2.Zero);
+            ray.RaycastTarget = false;
+            ray.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, i * MathF.PI / 6f);
+        }
         var face = kit.Panel("RewardPanel", card.Transform, new Vector2(640, 760), Vector2.Zero, Color.FromHex("#FFF1C9")).Transform;
         var ribbon = kit.Sliced("RewardHeader", face, IconId.Panel, ScreenKit.Orange, ScreenKit.Top, new Vector2(560, 130), new Vector2(0, 30));
         ribbon.RaycastTarget = false;

@@ -35,6 +35,8 @@ public class PetScreenUi : BaseScreenUi
     public Text? mainPetDescription;
     /// <summary>Shown in the equipped panel while no pet is equipped.</summary>
     public GameObject? noPetHint;
+    /// <summary>The disc behind the equipped pet's picture, shown with it.</summary>
+    public GameObject? mainPetFrame;
     public PetEquipButton[] petButtons = [];
 
     private readonly WaitForSeconds _oneSecond = new(1f);
@@ -98,6 +100,7 @@ public class PetScreenUi : BaseScreenUi
         if (pets == null) return;
         var equipped = pets.GetPetItemData(pets.GetEquippedItem(0));
         noPetHint?.SetActive(equipped == null);
+        mainPetFrame?.SetActive(equipped != null);
         if (equipped == null)
         {
             mainPetIcon?.GameObject.SetActive(false);

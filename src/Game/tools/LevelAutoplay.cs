@@ -12,7 +12,7 @@ namespace Cloudsprout.Game.tools;
 /// It steers through the HUD joystick (pressing it and moving the pointer) when there is one,
 /// else straight through the character's input. Reports progress as it goes.
 /// </summary>
-public sealed class LevelAutoplay : Component
+public sealed partial class LevelAutoplay : Component
 {
     public const float ReportInterval = 15f;
     private const float RetargetInterval = 0.4f;
@@ -59,8 +59,9 @@ public sealed class LevelAutoplay : Component
         float dt = Time.DeltaTime;
         var position = player.Transform.Position;
 
-        // Once the plane is open, head for it and board.
+        // Once the plane is open, head for it and board; an egg close by is worth hopping off for.
         Vector2 steer = _exit != null && _exit.LevelCompleted ? Towards(_exit.Transform.Position, position, 0f)
+            : FetchEgg(position, dt) is { } toEgg ? toEgg
             : player.IsFloating ? Ride(position, dt) : Walk(position);
         steer = AvoidBeingStuck(position, steer, dt);
         Steer(steer);

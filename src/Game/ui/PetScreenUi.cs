@@ -43,6 +43,9 @@ public class PetScreenUi : BaseScreenUi
     private readonly HashSet<PetEquipButton> _connected = new(ReferenceEqualityComparer.Instance);
     private Action<string>? _onPetButtonClicked;
 
+    /// <summary>The pet the last tap on a ready egg hatched; none before the first.</summary>
+    public PetItemData? LastHatched { get; private set; }
+
     private PetsManager? Pets => (gameManager ??= GameManager.Instance)?.petsManager is { pData: not null } pets ? pets : null;
 
     public override void OnOpen()
@@ -131,8 +134,8 @@ public class PetScreenUi : BaseScreenUi
         }
         AudioManager.PlayHandClap();
         haptics.Success();
-        var id = pets.OpenEgg();
-        ShowReward(pets.GetPetItemData(id));
+        LastHatched = pets.GetPetItemData(pets.OpenEgg());
+        ShowReward(LastHatched);
         RefreshPetsSection();
         // the texts show the next egg (or none) at once
         StopAllCoroutines();

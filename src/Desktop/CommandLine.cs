@@ -19,6 +19,7 @@ public sealed record GameOptions
     public bool SaveExport { get; init; }
     public string? SaveImport { get; init; }
     public string? PrivacyUrl { get; init; }
+    public bool ShowHand { get; init; }
 }
 
 /// <summary>Either options to run with, a request for help, or the one-line reason the command line was refused.</summary>
@@ -48,6 +49,7 @@ internal static partial class CommandLine
           --save-export           print the saved player record and exit
           --save-import FILE      replace the saved player record with FILE and exit
           --privacy-url URL       the privacy policy page the consent prompt opens (http or https)
+          --show-hand             draw a hand at the pointer that presses in while the button is held (for recordings)
           --help                  show this help and exit
         """;
 
@@ -83,6 +85,7 @@ internal static partial class CommandLine
                     "--headless" => options with { Headless = true },
                     "--autoplay" => options with { Autoplay = true },
                     "--save-export" => options with { SaveExport = true },
+                    "--show-hand" => options with { ShowHand = true },
                     _ => throw new System.Diagnostics.UnreachableException(name),
                 };
                 continue;
@@ -101,7 +104,8 @@ internal static partial class CommandLine
         return conflict != null ? ParsedCommandLine.Refused(conflict) : ParsedCommandLine.Run(options);
     }
 
-    private static bool IsFlag(string name) => name is "--headless" or "--autoplay" or "--save-export";
+    private static bool IsFlag(string name) => name is "--headless" or "--autoplay" or "--save-export"
+        or "--show-hand";
 
     private static bool TakesValue(string name) => name is "--data-dir" or "--frames" or "--screenshot" or "--scene"
         or "--level" or "--until-progress" or "--lang" or "--seed" or "--save-import" or "--privacy-url";

@@ -32,6 +32,7 @@ internal static class Launcher
             if (!world.Scenes.IsSceneInBuild(startScene))
                 return Fail($"there is no scene named '{startScene}' (scenes: {string.Join(", ", world.Scenes.ScenesInBuild)})");
             GameManager.StartLevel = options.Level;
+            if (options.ShowHand) HandTrackerOverlay.Show(world, followMouse: true);
             var autoplay = options.Autoplay || options.UntilProgress != null ? AutoplaySession.Start(world, options.UntilProgress) : null;
             if (options.Headless)
             {

@@ -80,6 +80,7 @@ public static class SplashScene
         kit.BigButton("AcceptButton", p, ScreenKit.Green, ScreenKit.Bottom, new Vector2(560, 190), new Vector2(0, 280), "ACCEPT", splash._OnAcceptClicked, IconId.Check);
         var link = kit.Sliced("PrivacyButton", p, IconId.Pill, Color.FromHex("#DCEFFA"), ScreenKit.Bottom, new Vector2(480, 100), new Vector2(0, 110));
         link.GameObject.AddComponent<Button>().OnClick.Add(splash._OnPrivacyPolicyClicked);
+        ScreenKit.Tactile(link.GameObject, 0.05f);
         kit.Body("PrivacyText", link.Transform, "Privacy Policy", 48, new Vector2(440, 90), new Vector2(0, 2)).Color = Color.FromHex("#2C7FB8");
         return prompt.GameObject;
     }

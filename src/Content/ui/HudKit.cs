@@ -66,6 +66,7 @@ internal sealed class HudKit(World world)
         button.TargetGraphic = disc;
         button.OnClick.Add(onClick);
         Icon("Icon", disc.Transform, icon, Centre, size * 0.62f, Vector2.Zero);
+        ScreenKit.Tactile(disc.GameObject);
         return button;
     }
 }

@@ -26,6 +26,7 @@ internal static class PetScreenTemplate
         kit.CloseButton(p, screen._OnClosePressed);
 
         Hatcher(kit, p, screen);
+        CloudStyle(kit, p, screen);
         Equipped(kit, p, screen);
 
         var ids = PetCatalogue.Ids.ToArray();
@@ -68,6 +69,20 @@ internal static class PetScreenTemplate
         counter.RaycastTarget = false;
         kit.Icon("EggCounterIcon", counter.Transform, IconId.Egg, new Vector2(0, 0.5f), 90, new Vector2(45, 4));
         screen.eggCounter = kit.Label("EggCounterText", counter.Transform, "x0", 60, new Vector2(120, 90), new Vector2(40, 2), outline: 6f);
+    }
+
+    /// <summary>The cloud style corner, across from the egg count: a little cloud in the active colours between arrows.</summary>
+    private static void CloudStyle(ScreenKit kit, Transform p, PetScreenUi screen)
+    {
+        var corner = kit.Rect("CloudStyle", p, ScreenKit.Top, new Vector2(260, 200), new Vector2(-320, -230));
+        var picker = corner.GameObject.AddComponent<CloudStylePicker>();
+        picker.petScreen = screen;
+        picker.preview = kit.Picture("CloudPreview", corner.Transform, kit.Art.Cloud, ScreenKit.Centre, 120, new Vector2(0, 24));
+        kit.RoundButton("PreviousStyle", corner.Transform, ScreenKit.Sky, IconId.Back, ScreenKit.Centre, 76, new Vector2(-108, 24), picker._OnPreviousPressed);
+        var next = kit.RoundButton("NextStyle", corner.Transform, ScreenKit.Sky, IconId.Back, ScreenKit.Centre, 76, new Vector2(108, 24), picker._OnNextPressed);
+        next.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
+        picker.nameLabel = kit.Label("CloudStyleName", corner.Transform, "Fluffy", 40, new Vector2(300, 56), new Vector2(0, -62), outline: 0f);
+        picker.nameLabel.Color = ScreenKit.Ink;
     }
 
     /// <summary>The equipped pet's portrait, name and what it does.</summary>

@@ -20,6 +20,7 @@ public sealed class GameSession
     public bool AnimateMenuPlane { get; set; }
 
     public EffectsManager? Effects { get; set; }
+    public CustomizationManager? Customization { get; set; }
     public AudioManager? Audio { get; set; }
 
     /// <summary>The running level's state; replaced whole when a level starts.</summary>

@@ -39,6 +39,9 @@ public class PetScreenUi : BaseScreenUi
     public GameObject? mainPetFrame;
     public PetEquipButton[] petButtons = [];
 
+    /// <summary>Run with the pet's id after each hatch.</summary>
+    public readonly CallbackList<string> OnPetHatched = new();
+
     private readonly WaitForSeconds _oneSecond = new(1f);
     private readonly HashSet<PetEquipButton> _connected = new(ReferenceEqualityComparer.Instance);
     private Action<string>? _onPetButtonClicked;
@@ -134,8 +137,10 @@ public class PetScreenUi : BaseScreenUi
         }
         AudioManager.PlayHandClap();
         haptics.Success();
-        LastHatched = pets.GetPetItemData(pets.OpenEgg());
+        var id = pets.OpenEgg();
+        LastHatched = pets.GetPetItemData(id);
         ShowReward(LastHatched);
+        OnPetHatched.Invoke(id);
         RefreshPetsSection();
         // the texts show the next egg (or none) at once
         StopAllCoroutines();

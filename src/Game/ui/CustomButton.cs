@@ -25,15 +25,12 @@ public sealed class CustomButton : Component
     public Vector3 startingScale;
     public Vector3 toScale;
 
-    private bool _started;
-
     public bool IsDownAndUp => buttonType == CustomType.DOWN_AND_UP;
     public bool IsScaleAnimation => buttonType == CustomType.SCALE_ANIMATION;
 
-    protected override void OnEnable()
+    /// <summary>The resting pose, read once the template has set the button up (before any press can land).</summary>
+    protected override void Start()
     {
-        if (_started) return;
-        _started = true;
         if (IsDownAndUp)
         {
             if (top != null) startingTopLocalPos = top.Transform.LocalPosition;

@@ -40,7 +40,7 @@ public sealed class CustomizationManager : Component
         var session = GameSession.Of(World);
         if (session.Customization != null && !session.Customization.IsDestroyed) return;
         session.Customization = this;
-        ActiveItemId = LoadActiveItem();
+        ActiveItemId = LoadActiveItem(World.Services.Store);
         ItemsOwnedCount = CalculateItemsOwned();
     }
 
@@ -50,7 +50,9 @@ public sealed class CustomizationManager : Component
         if (session.Customization == this) session.Customization = null;
     }
 
-    public static string LoadActiveItem() => World.Current.Services.Store.GetString(ActiveItemKey, DefaultItemId);
+    public static string LoadActiveItem() => LoadActiveItem(World.Current.Services.Store);
+
+    private static string LoadActiveItem(IKeyValueStore store) => store.GetString(ActiveItemKey, DefaultItemId);
 
     public bool OwnsItem(string itemId) =>
         itemId == DefaultItemId || World.Services.Store.GetInt(OwnedItemKeyPrefix + itemId, 0) != 0;

@@ -70,7 +70,7 @@ public sealed partial class AutoplaySession : Component
         var manager = GameManager.Instance;
         var menu = manager?.gameUi?.mainMenuUi;
         if (manager != null && menu != null && menu.GameObject.ActiveSelf && !World.Scenes.IsLoading && World.Scenes.ActiveScene.Name == SceneNames.Menu
-            && !VisitingPets(manager))
+            && !menu.IsPlayingEggReward && !VisitingPets(manager))
             manager.OnStartButtonPressed();
     }
 }

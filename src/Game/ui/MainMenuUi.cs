@@ -29,6 +29,11 @@ public class MainMenuUi : BaseScreenUi
     /// <summary>How many eggs have landed on the eggs button since start, for whoever watches the reward.</summary>
     public int EggsLanded { get; private set; }
 
+    /// <summary>The reward is waiting to start, launching eggs, or has eggs in the air.</summary>
+    public bool IsPlayingEggReward => _eggsToLaunch > 0 || EggsInFlight > 0;
+
+    private int _eggsToLaunch;
+
     public override void OnOpen()
     {
         eggToClone?.GameObject.SetActive(false);
@@ -52,12 +57,21 @@ public class MainMenuUi : BaseScreenUi
 
     private IEnumerator ISpawnEggs(int count)
     {
+        _eggsToLaunch = count;
         yield return _rewardDelay;
         for (int i = 0; i < count; i++)
         {
+            _eggsToLaunch--;
             LaunchEgg();
             yield return _eggInterval;
         }
+    }
+
+    // a hidden menu stops the routine: what it had left to launch never flies
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        _eggsToLaunch = 0;
     }
 
     private void LaunchEgg()

@@ -54,6 +54,8 @@ public class PetScreenUi : BaseScreenUi
     public override void OnOpen()
     {
         petRewardContainer?.GameObject.SetActive(false);
+        // a show over a shown screen must not start a second counter
+        StopAllCoroutines();
         StartCoroutine(IHatchCounterLoop());
         RefreshPetsSection();
         _onPetButtonClicked ??= OnPetButtonClicked;

@@ -109,6 +109,10 @@ public sealed class PetScreenTests
         Assert.Same(pet.icon, screen.mainPetIcon!.Sprite);
         Assert.Same(pet.icon, screen.petRewardIcon!.Sprite);
         Assert.True(screen.openEggConfetti!.IsPlaying);
+        // each hatch brings a cloud style too, worn at once
+        var styles = CustomizationManager.Instance!;
+        Assert.Equal(2, styles.ItemsOwnedCount);
+        Assert.NotEqual(CustomizationManager.DefaultItemId, styles.ActiveItemId);
         Assert.Equal((PetScreenUi.NoEggText, new Color(0f, 0f, 0f, 0.8f)), (screen.eggTimer!.Value, screen.eggImage!.Color));
         var button = screen.petButtons.Single(b => b.id == pet.id);
         Assert.False(button.questionmark!.ActiveSelf);

@@ -78,11 +78,19 @@ internal static class PetScreenTemplate
         var picker = corner.GameObject.AddComponent<CloudStylePicker>();
         picker.petScreen = screen;
         picker.preview = kit.Picture("CloudPreview", corner.Transform, kit.Art.Cloud, ScreenKit.Centre, 120, new Vector2(0, 24));
-        kit.RoundButton("PreviousStyle", corner.Transform, ScreenKit.Sky, IconId.Back, ScreenKit.Centre, 76, new Vector2(-108, 24), picker._OnPreviousPressed);
+        var previous = kit.RoundButton("PreviousStyle", corner.Transform, ScreenKit.Sky, IconId.Back, ScreenKit.Centre, 76, new Vector2(-108, 24), picker._OnPreviousPressed);
         var next = kit.RoundButton("NextStyle", corner.Transform, ScreenKit.Sky, IconId.Back, ScreenKit.Centre, 76, new Vector2(108, 24), picker._OnNextPressed);
         next.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
+        picker.steppers = [Greyable(previous.GameObject), Greyable(next.GameObject)];
         picker.nameLabel = kit.Label("CloudStyleName", corner.Transform, "Fluffy", 40, new Vector2(300, 56), new Vector2(0, -62), outline: 0f);
         picker.nameLabel.Color = ScreenKit.Ink;
+    }
+
+    private static UIGrayscale Greyable(GameObject go)
+    {
+        var grey = go.AddComponent<UIGrayscale>();
+        grey._SetCurrentGraphicInChild();
+        return grey;
     }
 
     /// <summary>The equipped pet's portrait, name and what it does.</summary>
@@ -126,9 +134,7 @@ internal static class PetScreenTemplate
         check.GameObject.SetActive(false);
         pet.equippedMark = check.GameObject;
 
-        var grey = tile.GameObject.AddComponent<UIGrayscale>();
-        grey._SetCurrentGraphicInChild();
-        pet.grayscale = grey;
+        pet.grayscale = Greyable(tile.GameObject);
 
         pet.nameLabel = kit.Label("Name", tile.Transform, PetEquipButton.UnknownName, 40, new Vector2(TileStep, 56), new Vector2(0, -TileSize * 0.5f - 30), outline: 0f);
         pet.nameLabel.Color = ScreenKit.Ink;

@@ -11,6 +11,8 @@ public sealed class CloudStylePicker : Component
     public Image? preview;
     public Text? nameLabel;
     public PetScreenUi? petScreen;
+    /// <summary>The arrows, grey while there is nothing to step to.</summary>
+    public UIGrayscale[] steppers = [];
 
     private CustomizationManager? Styles => CustomizationManager.Instance;
 
@@ -56,6 +58,7 @@ public sealed class CloudStylePicker : Component
         var styles = Styles;
         if (styles == null || nameLabel == null) return;
         var item = styles.GetActiveItem();
+        foreach (var stepper in steppers) stepper?.Apply(styles.ItemsOwnedCount <= 1);
         nameLabel.Value = (item?.displayName ?? "Cloud") + "  " + styles.ItemsOwnedCount + "/" + styles.items.Count;
     }
 }

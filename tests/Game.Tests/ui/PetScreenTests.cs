@@ -113,6 +113,7 @@ public sealed class PetScreenTests
         var styles = CustomizationManager.Instance!;
         Assert.Equal(2, styles.ItemsOwnedCount);
         Assert.NotEqual(CustomizationManager.DefaultItemId, styles.ActiveItemId);
+        Assert.All(home.Game.World.FindObjectOfType<CloudStylePicker>()!.steppers, s => Assert.False(s.IsApplied));
         Assert.Equal((PetScreenUi.NoEggText, new Color(0f, 0f, 0f, 0.8f)), (screen.eggTimer!.Value, screen.eggImage!.Color));
         var button = screen.petButtons.Single(b => b.id == pet.id);
         Assert.False(button.questionmark!.ActiveSelf);
@@ -176,6 +177,8 @@ public sealed class PetScreenTests
         using var home = new Home();
         home.Pets.UnlockItem(home.Pets.GetAllItems()[3].id, skipCost: true);
         home.Open();
+        // one cloud style owned: nothing to step to
+        Assert.All(home.Game.World.FindObjectOfType<CloudStylePicker>()!.steppers, s => Assert.True(s.IsApplied));
         foreach (var button in home.Screen.petButtons)
         {
             bool owned = home.Pets.Owns(button.id);

@@ -25,6 +25,7 @@ public sealed record GameOptions
     public bool PrintUi { get; init; }
     /// <summary>The level the level viewer shows, in play order from 0 (--view-level).</summary>
     public int? ViewLevel { get; init; }
+    public bool ShowHand { get; init; }
 }
 
 /// <summary>Either options to run with, a request for help, or the one-line reason the command line was refused.</summary>
@@ -61,6 +62,7 @@ internal static partial class CommandLine
           --print-ui              at exit, print every text label on the screen, top first, one a line
           --view-level N          with --scene level-viewer: look over level N (0 is the first tutorial
                                   level) from above, dragging to orbit
+          --show-hand             draw a hand at the pointer that presses in while the button is held (for recordings)
           --help                  show this help and exit
         """;
 
@@ -97,6 +99,7 @@ internal static partial class CommandLine
                     "--autoplay" => options with { Autoplay = true },
                     "--save-export" => options with { SaveExport = true },
                     "--print-ui" => options with { PrintUi = true },
+                    "--show-hand" => options with { ShowHand = true },
                     _ => throw new System.Diagnostics.UnreachableException(name),
                 };
                 continue;
@@ -115,7 +118,8 @@ internal static partial class CommandLine
         return conflict != null ? ParsedCommandLine.Refused(conflict) : ParsedCommandLine.Run(options);
     }
 
-    private static bool IsFlag(string name) => name is "--headless" or "--autoplay" or "--save-export" or "--print-ui";
+    private static bool IsFlag(string name) => name is "--headless" or "--autoplay" or "--save-export" or "--print-ui"
+        or "--show-hand";
 
     private static bool TakesValue(string name) => name is "--data-dir" or "--frames" or "--screenshot" or "--scene"
         or "--level" or "--until-progress" or "--lang" or "--seed" or "--save-import" or "--privacy-url"

@@ -39,6 +39,7 @@ internal static class Launcher
             if (options.ViewLevel >= LevelViewerScene.LevelCount)
                 return Fail($"--view-level {options.ViewLevel}: there are levels 0 to {LevelViewerScene.LevelCount - 1}");
             GameSession.Of(world).ViewLevel = options.ViewLevel;
+            if (options.ShowHand) HandTrackerOverlay.Show(world, followMouse: true);
             var autoplay = options.Autoplay || options.UntilProgress != null ? AutoplaySession.Start(world, options.UntilProgress) : null;
             int result;
             if (options.Headless)

@@ -35,6 +35,7 @@ public static class CloudTemplates
         var puffs = root.Transform.AddChild("Puffs").GameObject.AddComponent<MeshRenderer>();
         puffs.Mesh = CloudArt.Cloud;
         puffs.SharedMaterial = CloudArt.NewCloudMaterial();
+        root.AddComponent<CloudCosmetic>().puffs = puffs;
 
         cloud.sitPivot = root.Transform.AddChild("SitPivot", new Vector3(0f, 0.6f, 0f));
 

@@ -38,6 +38,7 @@ public static class MainScene
         // The catalogue shares the game manager's object, so it survives scene changes with it.
         var pets = managers.AddComponent<PetsManager>();
         pets.petDatas = PetCatalogue.Create(world);
+        managers.AddComponent<CustomizationManager>().items = CloudStyles.Create();
         // Effects are pooled per game, so their manager lives beside the game manager across levels.
         world.Instantiate(EffectTemplates.Manager, managers.Transform);
         var game = managers.AddComponent<GameManager>();

@@ -80,6 +80,7 @@ public static class SplashScene
         kit.BigButton("AcceptButton", p, ScreenKit.Green, ScreenKit.Bottom, new Vector2(560, 190), new Vector2(0, 280), "Consent.Accept", splash._OnAcceptClicked, IconId.Check);
         var link = kit.Sliced("PrivacyButton", p, IconId.Pill, Color.FromHex("#DCEFFA"), ScreenKit.Bottom, new Vector2(480, 100), new Vector2(0, 110));
         link.GameObject.AddComponent<Button>().OnClick.Add(splash._OnPrivacyPolicyClicked);
+        ScreenKit.Tactile(link.GameObject, 0.05f);
         var privacy = kit.Body("PrivacyText", link.Transform, "", 48, new Vector2(440, 90), new Vector2(0, 2)).Localized("Consent.Privacy");
         privacy.Color = Color.FromHex("#2C7FB8");
         privacy.WordWrap = false;

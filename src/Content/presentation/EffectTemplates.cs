@@ -47,7 +47,7 @@ public static class EffectTemplates
         label.Transform.SetParent(WorldLabelLayer.For(root.World).Transform, worldPositionStays: false);
         var text = label.AddComponent<Text>();
         text.UseOutlinedStyle();
-        text.Material = FontSets.English.dropOutlineMaterial;
+        text.FontMaterial = FontSets.English.dropOutlineMaterial;
         text.FontSize = LabelFontSize;
         text.WordWrap = false;
         text.RaycastTarget = false;

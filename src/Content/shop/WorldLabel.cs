@@ -25,7 +25,7 @@ public sealed class WorldLabel : Component
         textObject.Transform.SetParent(holder.Transform, worldPositionStays: false);
         var text = textObject.AddComponent<Text>();
         text.UseOutlinedStyle(Math.Max(5f, fontSize * 0.09f));
-        text.Material = FontSets.English.dropOutlineMaterial;
+        text.FontMaterial = FontSets.English.dropOutlineMaterial;
         text.FontSize = fontSize;
         text.WordWrap = false;
         text.RaycastTarget = false;

@@ -47,6 +47,7 @@ public static class ShowcaseUi
         b.Label("HeaderText", header.Transform, "Daily Shop", 72, new Vector2(580, 110), Vector2.Zero, TextAlignment.Center).UseOutlinedStyle(6f);
         var close = b.Icon("Close", panel.Transform, IconId.Circle, new Vector2(1, 1), 124, new Vector2(-20, -20), color: Red);
         close.GameObject.AddComponent<Button>();
+        ScreenKit.Tactile(close.GameObject);
         b.Icon("CloseX", close.Transform, IconId.Close, new Vector2(0.5f, 0.5f), 88, Vector2.Zero).RaycastTarget = false;
 
         // radial coin: a faint full coin under a filling one
@@ -86,6 +87,7 @@ public static class ShowcaseUi
         // the big green button
         var play = b.Sliced("PlayButton", root, IconId.ButtonFace, Green, new Vector2(0.5f, 0.5f), new Vector2(640, 200), new Vector2(0, -430));
         var button = play.GameObject.AddComponent<Button>();
+        ScreenKit.Tactile(play.GameObject, 0.06f);
         b.Icon("PlayIcon", play.Transform, IconId.Play, new Vector2(0, 0.5f), 110, new Vector2(70, 6), pivot: new Vector2(0, 0.5f)).RaycastTarget = false;
         var playText = b.Label("PlayText", play.Transform, "PLAY", 100, new Vector2(400, 150), new Vector2(60, 8), TextAlignment.Center);
         playText.UseOutlinedStyle(8f);

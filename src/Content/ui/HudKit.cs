@@ -54,7 +54,7 @@ internal sealed class HudKit(World world)
         text.Alignment = alignment;
         text.RaycastTarget = false;
         text.UseOutlinedStyle(size / 10f);
-        text.Material = FontSets.English.dropOutlineMaterial;
+        text.FontMaterial = FontSets.English.dropOutlineMaterial;
         return text;
     }
 
@@ -67,6 +67,7 @@ internal sealed class HudKit(World world)
         button.TargetGraphic = disc;
         button.OnClick.Add(onClick);
         Icon("Icon", disc.Transform, icon, Centre, size * 0.62f, Vector2.Zero);
+        ScreenKit.Tactile(disc.GameObject);
         return button;
     }
 }

@@ -115,7 +115,7 @@ internal sealed class ScreenKit(ScreenArt art)
         text.Alignment = alignment;
         text.RaycastTarget = false;
         if (outline > 0) text.UseOutlinedStyle(outline);
-        text.Material = outline > 0 ? FontSets.English.dropOutlineMaterial : FontSets.English.defaultMaterial;
+        text.FontMaterial = outline > 0 ? FontSets.English.dropOutlineMaterial : FontSets.English.defaultMaterial;
         return text;
     }
 
@@ -131,14 +131,18 @@ internal sealed class ScreenKit(ScreenArt art)
 
     /// <summary>
     /// A big tinted button with a bold label (the text of <paramref name="labelId"/>, or <paramref name="label"/>
-    /// as given when no id), optionally an icon on its left; without a handler it is bound later. The label
-    /// shrinks to fit its longest translation.
+    /// as given when no id), optionally an icon on its left; without a handler it is bound later. Its icon
+    /// and label sit on a face that sinks onto the lip while pressed; the label shrinks to fit its longest
+    /// translation.
     /// </summary>
     public Button BigButton(string name, Transform parent, Color color, Vector2 anchor, Vector2 size, Vector2 position, string? labelId, Action? onClick, IconId? icon = null, string label = "")
     {
-        var face = Sliced(name, parent, IconId.ButtonFace, color, anchor, size, position);
-        var button = face.GameObject.AddComponent<Button>();
+        var plate = Sliced(name, parent, IconId.ButtonFace, color, anchor, size, position);
+        var button = plate.GameObject.AddComponent<Button>();
         if (onClick != null) button.OnClick.Add(onClick);
+        var face = Fill(name + "Face", plate.Transform);
+        var sunk = Rect(name + "Pressed", plate.Transform, Centre, Vector2.Zero, new Vector2(0, -PressDepth));
+        Tactile(plate.GameObject, face, sunk);
         float fontSize = Math.Min(size.Y * 0.48f, 104f);
         // with an icon, the label centres in the room right of it
         float textLeft = 20;
@@ -158,6 +162,30 @@ internal sealed class ScreenKit(ScreenArt art)
         return button;
     }
 
+    /// <summary>How far a big button's face sinks while pressed.</summary>
+    private const float PressDepth = 9f;
+
+    /// <summary>A face that sinks onto <paramref name="sunk"/> while pressed.</summary>
+    public static CustomButton Tactile(GameObject button, UiRect face, UiRect sunk)
+    {
+        var tactile = button.AddComponent<CustomButton>();
+        tactile.buttonType = CustomType.DOWN_AND_UP;
+        tactile.top = face;
+        tactile.bottom = sunk;
+        tactile._Setup();
+        return tactile;
+    }
+
+    /// <summary>A button that swells a little while pressed.</summary>
+    public static CustomButton Tactile(GameObject button, float scaleAmount = 0.08f)
+    {
+        var tactile = button.AddComponent<CustomButton>();
+        tactile.buttonType = CustomType.SCALE_ANIMATION;
+        tactile.scaleAmount = scaleAmount;
+        tactile._Setup();
+        return tactile;
+    }
+
     /// <summary>A round tinted button with a white icon.</summary>
     public Button RoundButton(string name, Transform parent, Color color, IconId icon, Vector2 anchor, float size, Vector2 position, Action onClick)
     {
@@ -167,6 +195,7 @@ internal sealed class ScreenKit(ScreenArt art)
         Icon(name + "Icon", disc.Transform, icon, Centre, size * 0.62f, Vector2.Zero);
         var button = disc.GameObject.AddComponent<Button>();
         button.OnClick.Add(onClick);
+        Tactile(disc.GameObject);
         return button;
     }
 

@@ -16,6 +16,8 @@ public sealed class UiRenderer : IDisposable
     private readonly UiFonts _fonts;
     private readonly UiClip _clip = new();
     private float _screenHeight;
+    /// <summary>The graphic being drawn asks for greys (its material).</summary>
+    private bool _gray;
 
     public UiRenderer(ILog log) => _fonts = new UiFonts(log);
 
@@ -77,6 +79,7 @@ public sealed class UiRenderer : IDisposable
 
     private void DrawGraphic(Graphic graphic, float alpha)
     {
+        _gray = graphic.Material is { Grayscale: true };
         switch (graphic)
         {
             case MeshGraphic mesh: DrawMesh(mesh, alpha); break;
@@ -94,7 +97,7 @@ public sealed class UiRenderer : IDisposable
         var m = graphic.UiRect.LocalToScreen;
         var vertices = mesh.Vertices;
         var indices = mesh.Indices;
-        Begin(_textures.Get(graphic.MainTexture), indices.Length / 3 * 4);
+        Begin(_textures.Get(graphic.MainTexture, _gray), indices.Length / 3 * 4);
         for (int i = 0; i < indices.Length; i += 3)
         {
             // the batch draws quads: a triangle is a quad with its last corner doubled
@@ -200,7 +203,7 @@ public sealed class UiRenderer : IDisposable
         // centred in the line box, where capitals sit, with half the trailing gap before it
         float gap = g.Advance - w;
         var min = new Vector2(g.X + gap * 0.5f, g.Top - (g.Height + h) * 0.5f) + offset;
-        Begin(_textures.Get(sprite.Texture), 4);
+        Begin(_textures.Get(sprite.Texture, _gray), 4);
         Quad(m, min, min + new Vector2(w, h), sprite.UvMin, sprite.UvMax, color);
         Rlgl.End();
     }
@@ -231,6 +234,7 @@ public sealed class UiRenderer : IDisposable
 
     private void Vertex(Vector2 screen, Vector2 uv, Color c)
     {
+        if (_gray) c = UiTextures.Gray(c);
         Rlgl.Color4ub(c.R8, c.G8, c.B8, c.A8);
         Rlgl.TexCoord2f(uv.X, uv.Y);
         Rlgl.Vertex2f(screen.X, _screenHeight - screen.Y);

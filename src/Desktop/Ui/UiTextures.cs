@@ -10,6 +10,44 @@ namespace Cloudsprout.Desktop.Ui;
 internal sealed class UiTextures : IDisposable
 {
     private readonly Dictionary<EngineTexture, (Texture2D Gpu, int Version)> _uploaded = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<EngineTexture, (EngineTexture Copy, int SourceVersion)> _grayCopies = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>The same brightness without colour (Rec. 601 weights), alpha kept.</summary>
+    public static Cloudsprout.Engine.Core.Color Gray(Cloudsprout.Engine.Core.Color c)
+    {
+        float y = c.R * 0.299f + c.G * 0.587f + c.B * 0.114f;
+        return new Cloudsprout.Engine.Core.Color(y, y, y, c.A);
+    }
+
+    /// <summary>The GPU texture id, of a grey copy when <paramref name="gray"/>; the copy follows the original's pixels.</summary>
+    public uint Get(EngineTexture? texture, bool gray)
+    {
+        if (!gray || texture == null) return Get(texture);
+        if (!_grayCopies.TryGetValue(texture, out var entry))
+            entry = (new EngineTexture(texture.Name + " (grey)", texture.Width, texture.Height)
+            {
+                Filter = texture.Filter, Wrap = texture.Wrap, Mipmaps = texture.Mipmaps,
+            }, -1);
+        if (entry.SourceVersion != texture.Version)
+        {
+            FillGray(texture, entry.Copy);
+            _grayCopies[texture] = (entry.Copy, texture.Version);
+        }
+        return Get(entry.Copy);
+    }
+
+    private static void FillGray(EngineTexture from, EngineTexture to)
+    {
+        var src = from.Pixels;
+        var dst = to.Pixels;
+        for (int i = 0; i < src.Length; i += 4)
+        {
+            byte y = (byte)Math.Clamp((int)(src[i] * 0.299f + src[i + 1] * 0.587f + src[i + 2] * 0.114f + 0.5f), 0, 255);
+            dst[i] = dst[i + 1] = dst[i + 2] = y;
+            dst[i + 3] = src[i + 3];
+        }
+        to.MarkChanged();
+    }
 
     /// <summary>The GPU texture id; 0 for none, which draws plain colour.</summary>
     public unsafe uint Get(EngineTexture? texture)

@@ -22,6 +22,9 @@ public abstract class Graphic : Component
         set => Color = _color.WithAlpha(value);
     }
 
+    /// <summary>The shading beyond colour (greyed-out elements); none draws the graphic as painted.</summary>
+    public UiMaterial? Material { get; set; }
+
     /// <summary>Whether this element takes the pointer.</summary>
     public bool RaycastTarget { get; set; } = true;
 

@@ -26,6 +26,7 @@ public sealed class GameSession
     public bool AnimateMenuPlane { get; set; }
 
     public EffectsManager? Effects { get; set; }
+    public CustomizationManager? Customization { get; set; }
     public AudioManager? Audio { get; set; }
 
     /// <summary>The translation table and the labels switched to its fonts.</summary>

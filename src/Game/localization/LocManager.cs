@@ -41,9 +41,9 @@ public static class LocManager
         session.LabelsUpdated.Add(text, true);
         if (locData is not { } data) return;
         var set = data.GetFontMaterialMap();
-        var style = data.defaultFont.GetFontStyle(text.Material);
+        var style = data.defaultFont.GetFontStyle(text.FontMaterial);
         text.FontId = set.GetFont().FontId;
-        text.Material = set.GetFontMaterial(style);
+        text.FontMaterial = set.GetFontMaterial(style);
     }
 
     public static void _SetLocData(LocalizationData? data) => Session.Data = data;

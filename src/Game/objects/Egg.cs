@@ -32,6 +32,9 @@ public class Egg : Component, ITriggerEnterHandler, ITriggerStayHandler
     private Vector3 previousPos;
     private bool _hidden;
 
+    /// <summary>Still waiting in its grass for a walking player.</summary>
+    public bool IsHidden => _hidden;
+
     /// <summary>Hides the egg in <paramref name="grass"/>, where it already stands: a sparkle marks the spot and the grass shakes on and on.</summary>
     public void HideInGrass(Growable grass)
     {

@@ -32,6 +32,7 @@ public sealed class Shop : Component, ITriggerEnterHandler, ITriggerExitHandler
     private bool canShowPopup;
     private bool _restocking;
     private float discountPercentage;
+    private const float DiscountTolerance = 0.0001f;
     private readonly WaitForSeconds _oneSecond = new(1f);
 
     public int PurchaseCount { get; set; }
@@ -42,13 +43,13 @@ public sealed class Shop : Component, ITriggerEnterHandler, ITriggerExitHandler
     public int CurrentIndex => items.Length == 0 ? 0 : 2 * PurchaseCount % items.Length;
     public int NextIndex => items.Length == 0 ? 0 : (2 * PurchaseCount + 1) % items.Length;
 
-    /// <summary>The price of either offer now: the base price less the truncated discount.</summary>
+    /// <summary>The price of either offer now: the base price less the truncated discount, never below 0.</summary>
     public int CurrentCost
     {
         get
         {
             int basePrice = startingCost + costStep * PurchaseCount;
-            return basePrice - (int)(discountPercentage * (float)basePrice);
+            return Math.Clamp(basePrice - (int)(discountPercentage * (float)basePrice), 0, Math.Max(basePrice, 0));
         }
     }
 
@@ -155,9 +156,18 @@ public sealed class Shop : Component, ITriggerEnterHandler, ITriggerExitHandler
         RefreshProducts();
     }
 
+    /// <summary>Adds a fraction of the price; a total outside 0..1 would pay the player to buy, so it is refused.</summary>
     public void IncreaseDiscount(float discountAmount)
     {
-        discountPercentage += discountAmount;
+        float total = discountPercentage + discountAmount;
+        // ten steps of 0.1 sum to a hair over 1 in floats
+        if (total > 1f && total < 1f + DiscountTolerance) total = 1f;
+        if (!(total >= 0f && total <= 1f))
+        {
+            World.Log.Warning($"{this}: a discount of {total} is outside 0..1; kept {discountPercentage}.");
+            return;
+        }
+        discountPercentage = total;
         RefreshProducts();
     }
 

@@ -76,6 +76,6 @@ public sealed class UpgradeTable
         new(UpgradeIds.ZAP_DAMAGE, UpgradeUnit.ZapDamage, (level, v) => level.player?.IncreaseZapDamage(v), ShopStep: 1f, PetBonus: 0f),
         new(UpgradeIds.ZAP_FUEL_AMOUNT, UpgradeUnit.Factor, (level, v) => level.player?.MultiplyZapFuelUsage(v), ShopStep: 0.85f, PetBonus: 0f),
         new(UpgradeIds.FIND_MORE_COINS, UpgradeUnit.CoinPeriodSteps, (level, v) => level.Upgrade_FindMoreCoins(v), ShopStep: 3f, PetBonus: 1f),
-        // the pet adds 10, a thousand per cent, as it always has
-        new(UpgradeIds.SHOP_DISCOUNT, UpgradeUnit.PriceFraction, (level, v) => level.Upgrade_ApplyShopDiscount(v), ShopStep: 0.1f, PetBonus: 10f));
+        // for the shop and the Piglet alike
+        new(UpgradeIds.SHOP_DISCOUNT, UpgradeUnit.PriceFraction, (level, v) => level.Upgrade_ApplyShopDiscount(v), ShopStep: 0.1f, PetBonus: 0.1f));
 }

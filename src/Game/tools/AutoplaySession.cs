@@ -8,7 +8,7 @@ namespace Cloudsprout.Game.tools;
 /// played has grown to <see cref="targetPercent"/>, or, with <see cref="untilProgress"/>, once
 /// the player has flown home that many times in all.
 /// </summary>
-public sealed class AutoplaySession : Component
+public sealed partial class AutoplaySession : Component
 {
     public int targetPercent = 90;
     /// <summary>When set, play on through planes and menus until the level progress reaches it.</summary>
@@ -69,7 +69,8 @@ public sealed class AutoplaySession : Component
         }
         var manager = GameManager.Instance;
         var menu = manager?.gameUi?.mainMenuUi;
-        if (manager != null && menu != null && menu.GameObject.ActiveSelf && !World.Scenes.IsLoading && World.Scenes.ActiveScene.Name == SceneNames.Menu)
+        if (manager != null && menu != null && menu.GameObject.ActiveSelf && !World.Scenes.IsLoading && World.Scenes.ActiveScene.Name == SceneNames.Menu
+            && !menu.IsPlayingEggReward && !VisitingPets(manager))
             manager.OnStartButtonPressed();
     }
 }

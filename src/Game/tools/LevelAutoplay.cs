@@ -61,10 +61,12 @@ public sealed partial class LevelAutoplay : Component
         float dt = Time.DeltaTime;
         var position = player.Transform.Position;
 
-        // The tutorial's shop and coins first; once the plane is open (and the tutorial lets go), head for it and board.
+        // The tutorial's shop and coins first; once the plane is open (and the tutorial lets go), head for it
+        // and board; an egg close by is worth hopping off for.
         Vector2 steer = Shopping(position, dt, out var toShop) ? toShop
             : CollectingCoins(position, dt, out var toCoin) ? toCoin
             : _exit != null && _exit.LevelCompleted && MayBoard ? Towards(_exit.Transform.Position, position, 0f)
+            : FetchEgg(position, dt) is { } toEgg ? toEgg
             : player.IsFloating ? Ride(position, dt) : Walk(position);
         steer = AvoidBeingStuck(position, steer, dt);
         Steer(steer);

@@ -25,7 +25,7 @@ public class LocManagerTests
         var go = new GameObject(world, "Label");
         go.SetActive(false);
         var text = go.AddComponent<Text>();
-        text.Material = material;
+        text.FontMaterial = material;
         var loc = go.AddComponent<LocalizerText>();
         (loc.locId, loc.preffix, loc.suffix, loc.replaces) = (id, prefix, suffix, replaces);
         go.SetActive(true);
@@ -51,8 +51,8 @@ public class LocManagerTests
         var outlined = Label(world, "Settings.Yes", FontSets.English.outlineMaterial).text!;
         var foreign = Label(world, "Settings.Yes", new TextMaterial("other", true, true)).text!;
         Assert.Equal("OUI", outlined.Value);
-        Assert.Equal((FontSets.LiberationSans.mainAsset.FontId, FontSets.LiberationSans.outlineMaterial), (outlined.FontId, outlined.Material));
-        Assert.Same(FontSets.LiberationSans.defaultMaterial, foreign.Material);
+        Assert.Equal((FontSets.LiberationSans.mainAsset.FontId, FontSets.LiberationSans.outlineMaterial), (outlined.FontId, outlined.FontMaterial));
+        Assert.Same(FontSets.LiberationSans.defaultMaterial, foreign.FontMaterial);
     }
 
     [Fact]
@@ -61,15 +61,15 @@ public class LocManagerTests
         var world = WorldIn("fr");
         var loc = Label(world, "Settings.Yes", FontSets.English.dropOutlineMaterial);
         var text = loc.text!;
-        Assert.Same(FontSets.LiberationSans.dropOutlineMaterial, text.Material);
+        Assert.Same(FontSets.LiberationSans.dropOutlineMaterial, text.FontMaterial);
 
         // a material set after the switch is left alone by later showings
-        text.Material = FontSets.English.shadownMaterial;
+        text.FontMaterial = FontSets.English.shadownMaterial;
         text.FontId = 0;
         loc.GameObject.SetActive(false);
         loc.GameObject.SetActive(true);
         Assert.Equal("OUI", text.Value);
-        Assert.Equal((0, FontSets.English.shadownMaterial), (text.FontId, text.Material));
+        Assert.Equal((0, FontSets.English.shadownMaterial), (text.FontId, text.FontMaterial));
     }
 
     [Fact]

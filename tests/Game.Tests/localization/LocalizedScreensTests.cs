@@ -26,11 +26,11 @@ public class LocalizedScreensTests
         using var f = AtTheMenu(language, new MemoryKeyValueStore());
         var menu = f.Ui.mainMenuUi!;
         Assert.Equal(level, menu.levelText!.Value);
-        var playText = Label(menu, "PlayButton/PlayButtonText");
+        var playText = Label(menu, "PlayButton/PlayButtonFace/PlayButtonText");
         Assert.Equal(play, playText.Value);
         Assert.Equal((fontId, fontId), (menu.levelText.FontId, playText.FontId));
         // the outlined look survives the switch
-        Assert.True(playText.Material!.Outline);
+        Assert.True(playText.FontMaterial!.Outline);
     }
 
     [Fact]

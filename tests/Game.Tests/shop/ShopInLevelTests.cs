@@ -53,6 +53,29 @@ public sealed class ShopInLevelTests
     }
 
     [Fact]
+    public void With_every_offer_and_every_pet_bonus_applied_each_price_stays_between_zero_and_its_base()
+    {
+        using var f = WithShop();
+        f.StartLevel();
+        var shop = f.Level.shop!;
+        var pets = GameManager.Instance!.petsManager!.petDatas;
+        foreach (var pet in pets) f.Level.ApplyUpgrade(pet.upgradeName, pet.upgradeValue, false);
+        foreach (var offer in shop.items) f.Level.ApplyUpgrade(offer.upgradeId, offer.upgradeValue, true);
+
+        // every discount was taken, none refused: the Piglet's is a fraction like the shop's
+        float discounts = pets.Where(p => p.upgradeName == UpgradeIds.SHOP_DISCOUNT).Sum(p => p.upgradeValue)
+            + shop.items.Where(i => i.upgradeId == UpgradeIds.SHOP_DISCOUNT).Sum(i => i.upgradeValue);
+        Assert.Equal(discounts, shop.DiscountPercentage, 5);
+        Assert.InRange(shop.DiscountPercentage, 0f, 1f);
+        for (int bought = 0; bought <= shop.maxSellCount; bought++)
+        {
+            shop.PurchaseCount = bought;
+            int basePrice = shop.startingCost + shop.costStep * bought;
+            Assert.InRange(shop.CurrentCost, 0, basePrice);
+        }
+    }
+
+    [Fact]
     public void A_restored_level_rebuilds_its_purchases_and_completes_the_paid_points_again()
     {
         using var f = WithShop();

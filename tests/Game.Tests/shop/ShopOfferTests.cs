@@ -95,6 +95,28 @@ public sealed class ShopOfferTests
         Assert.Equal(price, shop.CurrentCost);
     }
 
+    [Theory]
+    [InlineData(10f)]
+    [InlineData(-0.5f)]
+    [InlineData(float.NaN)]
+    public void A_discount_that_would_leave_zero_to_one_is_refused(float discount)
+    {
+        var shop = BareShop(items: 10);
+        shop.IncreaseDiscount(0.1f);
+        shop.IncreaseDiscount(discount);
+        Assert.Equal(0.1f, shop.DiscountPercentage);
+        Assert.Equal(23, shop.CurrentCost);
+    }
+
+    [Fact]
+    public void Ten_steps_of_ten_per_cent_make_everything_free_and_never_less()
+    {
+        var shop = BareShop(items: 10);
+        for (int i = 0; i < 10; i++) shop.IncreaseDiscount(0.1f);
+        Assert.Equal(1f, shop.DiscountPercentage);
+        Assert.Equal(0, shop.CurrentCost);
+    }
+
     [Fact]
     public void The_counter_shows_the_current_pair_and_its_price()
     {

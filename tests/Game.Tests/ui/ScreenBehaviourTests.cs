@@ -3,7 +3,7 @@ namespace Cloudsprout.Game.Tests.ui;
 
 public class ScreenBehaviourTests
 {
-    private static StartupFixture AtTheMenu(int progress, IKeyValueStore? store = null)
+    internal static StartupFixture AtTheMenu(int progress, IKeyValueStore? store = null)
     {
         store ??= new MemoryKeyValueStore();
         store.SetInt("GDPR", 1);

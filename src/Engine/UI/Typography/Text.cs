@@ -61,13 +61,13 @@ public sealed class Text : Graphic
     public Vector2 ShadowOffset { get; set; }
 
     /// <summary>The shared style; when set, it decides whether the outline and the shadow are drawn.</summary>
-    public TextMaterial? Material { get; set; }
+    public TextMaterial? FontMaterial { get; set; }
 
     /// <summary>The outline width drawn: none when the material leaves the outline out.</summary>
-    public float DrawnOutlineWidth => Material is { Outline: false } ? 0f : OutlineWidth;
+    public float DrawnOutlineWidth => FontMaterial is { Outline: false } ? 0f : OutlineWidth;
 
     /// <summary>The shadow offset drawn: none when the material leaves the shadow out.</summary>
-    public Vector2 DrawnShadowOffset => Material is { Shadow: false } ? Vector2.Zero : ShadowOffset;
+    public Vector2 DrawnShadowOffset => FontMaterial is { Shadow: false } ? Vector2.Zero : ShadowOffset;
 
     public FontFace Face => new(_fontId, _bold);
 

@@ -211,7 +211,7 @@ public class PlayerCloud : Component, IPointerPressHandler
             }
 
             var target = go.GetComponent<WateringObject>();
-            if (target != null && target.CurrentFill < target.waterRequirement)
+            if (target != null && !target.Filled)
             {
                 target.FillUp(dt);
                 rainParticleTimer = RainShowSeconds;

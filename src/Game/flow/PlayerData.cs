@@ -46,8 +46,7 @@ public sealed class PlayerData
         catch (Exception e) when (e is FormatException or InvalidCastException or OverflowException or ArgumentException)
         {
             // Never lose a player's progress silently: keep the unreadable text beside the record.
-            var backupKey = $"{key}.Unreadable.{world.Clock.UtcNow.Ticks}";
-            store.SetString(backupKey, text);
+            var backupKey = KeepStoredText(world, key, text);
             world.Log.Error($"Player record under \"{key}\" could not be read ({e.Message}); kept it as \"{backupKey}\" and started a fresh record.");
             data = RecordJsonReader.Read<PlayerData>("{}");
         }
@@ -56,21 +55,60 @@ public sealed class PlayerData
         data._store = store;
         data._clock = world.Clock;
         data._clipboard = services.Clipboard;
-        data.Init(world.Random);
+        var repairs = new List<string>();
+        data.Init(world.Random, repairs);
+        foreach (var repair in repairs) world.Log.Warning($"Player record under \"{key}\": {repair}.");
+        KeepTextTheRecordWouldNotWriteBack(world, key, text, data);
         return data;
     }
 
-    public void Init(RandomSource random)
+    /// <summary>
+    /// The reader is lenient (unknown keys ignored, odd parts read as empty), so a damaged text can
+    /// load with values missing; the first save would then overwrite them. Keep the stored text first.
+    /// </summary>
+    private static void KeepTextTheRecordWouldNotWriteBack(World world, string key, string stored, PlayerData data)
+    {
+        var dropped = StoredTextComparison.Dropped(stored, data.Debug_GetRawJSON());
+        if (dropped.Count == 0) return;
+        var backupKey = KeepStoredText(world, key, stored);
+        const int named = 8;
+        var names = string.Join(", ", dropped.Take(named)) + (dropped.Count > named ? $" and {dropped.Count - named} more" : "");
+        world.Log.Warning($"Player record under \"{key}\" held values it cannot keep ({names}); kept the stored text as \"{backupKey}\".");
+    }
+
+    /// <summary>Stores <paramref name="text"/> under a new key of the record's family of kept texts and returns the key.</summary>
+    internal static string KeepStoredText(World world, string key, string text)
+    {
+        var store = world.Services.Store;
+        long ticks = world.Clock.UtcNow.Ticks;
+        var backupKey = $"{key}{UnreadableSuffix}{ticks}";
+        for (int n = 1; store.HasKey(backupKey); n++) backupKey = $"{key}{UnreadableSuffix}{ticks}-{n}";
+        store.SetString(backupKey, text);
+        return backupKey;
+    }
+
+    /// <summary>Kept texts live under the record's key followed by this and the time in ticks.</summary>
+    public const string UnreadableSuffix = ".Unreadable.";
+
+    public void Init(RandomSource random) => Init(random, null);
+
+    /// <summary>Completes a loaded or new record; each repair of a damaged one is described in <paramref name="repairs"/>.</summary>
+    private void Init(RandomSource random, List<string>? repairs)
     {
         if (InstallDate == 0)
         {
             InstallDate = Clock.UtcNow.Ticks;
-            LevelProgress = 0;
-            Name = RandomNameGenerator.GenerateRandomName(random);
-            Currencies = new Dictionary<string, int>();
-            LevelState = new LevelProgressData();
+            if (HoldsPlayerProgress()) repairs?.Add("no install date beside the player's progress; gave it today's");
+            else
+            {
+                LevelProgress = 0;
+                Name = RandomNameGenerator.GenerateRandomName(random);
+                Currencies = new Dictionary<string, int>();
+                LevelState = new LevelProgressData();
+            }
         }
         // A damaged older record may lack these; rebuild them rather than crash later.
+        Name ??= RandomNameGenerator.GenerateRandomName(random);
         Currencies ??= new Dictionary<string, int>();
         LevelState ??= LevelProgressData.Reset();
 
@@ -78,10 +116,31 @@ public sealed class PlayerData
             Currencies.TryAdd(id, 0);
 
         Items ??= new Dictionary<string, ItemSaveData>();
-        foreach (var items in Items.Values) items.Repair();
+        foreach (var type in new List<string>(Items.Keys))
+        {
+            var items = Items[type];
+            if (items == null)
+            {
+                Items[type] = new ItemSaveData();
+                repairs?.Add($"item catalogue \"{type}\" was not a catalogue; started it empty");
+            }
+            else items.Repair(type, repairs);
+        }
 
         Pets ??= new PlayerPetData();
         Pets.Init(this);
+        Pets.Repair(Clock, repairs);
+    }
+
+    /// <summary>Whether a record without an install date still holds something of the player's.</summary>
+    private bool HoldsPlayerProgress()
+    {
+        if (LevelProgress != 0 || Name != null || Items is { Count: > 0 }) return true;
+        if (Pets is { TotalEggs: not 0 } or { EggInHatcher: true }) return true;
+        if (Currencies != null)
+            foreach (var balance in Currencies.Values)
+                if (balance != 0) return true;
+        return false;
     }
 
     public void Save()

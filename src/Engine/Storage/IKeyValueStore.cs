@@ -17,6 +17,11 @@ public interface IKeyValueStore
     void SetString(string key, string value);
 
     bool HasKey(string key);
+    /// <summary>
+    /// Copies what <paramref name="from"/> holds, of whatever kind and bytes, to <paramref name="to"/>
+    /// unchanged (even a value no getter can read); false when <paramref name="from"/> holds nothing.
+    /// </summary>
+    bool CopyKey(string from, string to);
     void DeleteKey(string key);
     void DeleteAll();
 }

@@ -5,7 +5,7 @@ namespace Cloudsprout.Game.flow;
 /// The one persisted record of the game. Every change goes through a _Command operation
 /// that rewrites the whole record in the store at once.
 /// </summary>
-public sealed class PlayerData
+public sealed partial class PlayerData
 {
     public string? Name;
     /// <summary>UTC ticks of when the record was created; 0 for a record never initialised.</summary>
@@ -27,68 +27,6 @@ public sealed class PlayerData
     private static string RecordKey(string keyBase) => keyBase + ".PlayerData";
 
     // ---- loading and saving -----------------------------------------------------------
-
-    public static PlayerData LoadPlayerData(int save) => LoadPlayerData(World.Current, save);
-
-    public static PlayerData LoadPlayerData(World world, int save)
-    {
-        var services = world.Services;
-        var store = services.Store;
-        var keyBase = KeyBase(save);
-        var key = RecordKey(keyBase);
-        var text = store.GetString(key, "{}");
-
-        PlayerData data;
-        try
-        {
-            data = RecordJsonReader.Read<PlayerData>(text);
-        }
-        catch (Exception e) when (e is FormatException or InvalidCastException or OverflowException or ArgumentException)
-        {
-            // Never lose a player's progress silently: keep the unreadable text beside the record.
-            var backupKey = KeepStoredText(world, key, text);
-            world.Log.Error($"Player record under \"{key}\" could not be read ({e.Message}); kept it as \"{backupKey}\" and started a fresh record.");
-            data = RecordJsonReader.Read<PlayerData>("{}");
-        }
-
-        data.savePath = keyBase;
-        data._store = store;
-        data._clock = world.Clock;
-        data._clipboard = services.Clipboard;
-        var repairs = new List<string>();
-        data.Init(world.Random, repairs);
-        foreach (var repair in repairs) world.Log.Warning($"Player record under \"{key}\": {repair}.");
-        KeepTextTheRecordWouldNotWriteBack(world, key, text, data);
-        return data;
-    }
-
-    /// <summary>
-    /// The reader is lenient (unknown keys ignored, odd parts read as empty), so a damaged text can
-    /// load with values missing; the first save would then overwrite them. Keep the stored text first.
-    /// </summary>
-    private static void KeepTextTheRecordWouldNotWriteBack(World world, string key, string stored, PlayerData data)
-    {
-        var dropped = StoredTextComparison.Dropped(stored, data.Debug_GetRawJSON());
-        if (dropped.Count == 0) return;
-        var backupKey = KeepStoredText(world, key, stored);
-        const int named = 8;
-        var names = string.Join(", ", dropped.Take(named)) + (dropped.Count > named ? $" and {dropped.Count - named} more" : "");
-        world.Log.Warning($"Player record under \"{key}\" held values it cannot keep ({names}); kept the stored text as \"{backupKey}\".");
-    }
-
-    /// <summary>Stores <paramref name="text"/> under a new key of the record's family of kept texts and returns the key.</summary>
-    internal static string KeepStoredText(World world, string key, string text)
-    {
-        var store = world.Services.Store;
-        long ticks = world.Clock.UtcNow.Ticks;
-        var backupKey = $"{key}{UnreadableSuffix}{ticks}";
-        for (int n = 1; store.HasKey(backupKey); n++) backupKey = $"{key}{UnreadableSuffix}{ticks}-{n}";
-        store.SetString(backupKey, text);
-        return backupKey;
-    }
-
-    /// <summary>Kept texts live under the record's key followed by this and the time in ticks.</summary>
-    public const string UnreadableSuffix = ".Unreadable.";
 
     public void Init(RandomSource random) => Init(random, null);
 

@@ -66,7 +66,14 @@ internal static class SqliteStoreOpener
     {
         try
         {
-            if (!HasMetaRow(connection)) return "it has no meta row";
+            if (FormatOf(connection) is not string format) return "it has no meta row";
+            if (format != FormatVersion)
+            {
+                if (int.TryParse(format, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int version) && version > int.Parse(FormatVersion, System.Globalization.CultureInfo.InvariantCulture))
+                    throw new NewerStoreException(connection.DataSource, format, FormatVersion);
+                return $"its format is \"{format}\", not {FormatVersion}";
+            }
+            if (!HasEntriesOfOurShape(connection)) return "its entries table is not the store's";
             string check = Scalar(connection, "PRAGMA quick_check") as string ?? "no answer";
             return check == "ok" ? null : $"integrity check: {check}";
         }
@@ -76,11 +83,23 @@ internal static class SqliteStoreOpener
         }
     }
 
-    private static bool HasMetaRow(SqliteConnection connection)
+    /// <summary>The format written in the meta row, or null when there is none.</summary>
+    private static string? FormatOf(SqliteConnection connection)
     {
         if (Scalar(connection, "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'meta'") is not long tables || tables == 0)
-            return false;
-        return Scalar(connection, "SELECT value FROM meta WHERE name = 'format'") is string;
+            return null;
+        return Scalar(connection, "SELECT value FROM meta WHERE name = 'format'") as string;
+    }
+
+    /// <summary>No entries table yet (it is created), or one with exactly our columns and key.</summary>
+    private static bool HasEntriesOfOurShape(SqliteConnection connection)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT name, type, pk FROM pragma_table_info('entries') ORDER BY cid";
+        using var reader = command.ExecuteReader();
+        var columns = new List<string>();
+        while (reader.Read()) columns.Add($"{reader.GetString(0)} {reader.GetString(1)} {reader.GetInt64(2)}");
+        return columns.Count == 0 || columns.SequenceEqual(["key TEXT 1", "kind INTEGER 0", "value  0"]);
     }
 
     private static void Configure(SqliteConnection connection)

@@ -113,4 +113,19 @@ public sealed class RecordKeepingTests
         record.Save();
         Assert.Equal(record.Debug_GetRawJSON(), PlayerData.LoadPlayerData(world, 0).Debug_GetRawJSON());
     }
+
+    [Fact]
+    public void A_record_row_that_is_not_text_is_kept_and_logged_not_taken_for_a_fresh_install()
+    {
+        var world = new World(new ManualClock());
+        var log = new RecordingLog();
+        world.Services.Log = log;
+        world.Services.Store.SetInt(Key, 42);
+        var record = PlayerData.LoadPlayerData(world, 0);
+        record.IncrementLevelProgress_Command();
+
+        var kept = Assert.Single(KeptKeys(world.Services.Store));
+        Assert.Equal(42, world.Services.Store.GetInt(kept));
+        Assert.Single(log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains(kept, StringComparison.Ordinal));
+    }
 }

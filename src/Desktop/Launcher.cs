@@ -33,14 +33,35 @@ internal static class Launcher
                 return Fail($"there is no scene named '{startScene}' (scenes: {string.Join(", ", world.Scenes.ScenesInBuild)})");
             GameManager.StartLevel = options.Level;
             var autoplay = options.Autoplay || options.UntilProgress != null ? AutoplaySession.Start(world, options.UntilProgress) : null;
-            if (options.Headless)
+            try
             {
-                world.Scenes.LoadScene(startScene);
-                return autoplay == null
-                    ? HeadlessRunner.Run(world, options.Frames, stop)
-                    : HeadlessRunner.RunUntil(world, () => autoplay.Done, options.Frames ?? HeadlessRunner.AutoplayFrameLimit * (1 + Math.Max(0, options.UntilProgress ?? 0)), stop);
+                if (options.Headless)
+                {
+                    world.Scenes.LoadScene(startScene);
+                    return autoplay == null
+                        ? HeadlessRunner.Run(world, options.Frames, stop)
+                        : HeadlessRunner.RunUntil(world, () => autoplay.Done, options.Frames ?? HeadlessRunner.AutoplayFrameLimit * (1 + Math.Max(0, options.UntilProgress ?? 0)), stop);
+                }
+                return DesktopHost.Run(world, options, stop, () => new GameDrawer(world.Log), () => world.Scenes.LoadScene(startScene));
             }
-            return DesktopHost.Run(world, options, stop, () => new GameDrawer(world.Log), () => world.Scenes.LoadScene(startScene));
+            finally
+            {
+                // However the run ended (window closed, SIGTERM, Ctrl+C, frames over), the level saves as a pause does.
+                Quit(world);
+            }
+        }
+    }
+
+    private static void Quit(World world)
+    {
+        World.Current = world;
+        try
+        {
+            world.Services.Application.NotifyQuit();
+        }
+        catch (Exception e)
+        {
+            world.Log.Error($"Saving on exit failed: {e.Message}");
         }
     }
 

@@ -109,8 +109,13 @@ public sealed class GameManager : Component
     public void OnLevelCompleted()
     {
         World.Services.Analytics.LevelCompleted();
-        Record.LevelProgress += 1;
-        Record.Save();
+        // A plane's departure has already moved the progress on in the record.
+        var level = GameSession.Of(World).Level;
+        if (!level.DepartureSaved)
+        {
+            Record.LevelProgress += 1;
+            Record.Save();
+        }
         Ui.hudUi?.Show(false);
         Ui.mainMenuUi?.Show(true);
         LoadMenuScene(() => Record.ResetLevelState_Command());

@@ -154,6 +154,18 @@ public sealed partial class PlayerData
         return LevelProgress;
     }
 
+    /// <summary>A level won: its eggs go home, the coins are stored, progress moves on and the level's state is discarded, in one write.</summary>
+    public void CompleteLevel_Command(int eggs, int coins)
+    {
+        Pets ??= new PlayerPetData();
+        Pets.TotalEggs += eggs;
+        Pets.AttemptBeginHatchingEgg();
+        Balances[CurrencyType.Coins] = coins;
+        LevelProgress += 1;
+        LevelState = LevelProgressData.Reset();
+        Save();
+    }
+
     public void SaveLevelState_Command(LevelProgressData data)
     {
         LevelState = data;

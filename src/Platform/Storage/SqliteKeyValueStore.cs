@@ -141,8 +141,23 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         _delete.Dispose();
         _deleteAll.Dispose();
         _copy.Dispose();
+        Checkpoint();
         _connection.Dispose();
         _lock.Dispose();
+    }
+
+    /// <summary>Moves every committed write from the journal into the database file, so that file alone holds everything.</summary>
+    private void Checkpoint()
+    {
+        try
+        {
+            using var command = Command("PRAGMA wal_checkpoint(TRUNCATE)");
+            command.ExecuteNonQuery();
+        }
+        catch (SqliteException)
+        {
+            // A full disk: the journal still holds every write, and the next open replays it.
+        }
     }
 
     /// <summary>A reader on the key's row when it holds a value of <paramref name="kind"/>, else null.</summary>

@@ -99,4 +99,17 @@ public sealed class StoreRowAndFormatTests : IDisposable
         Assert.Single(Directory.GetFiles(_folder.Path, "*.damaged-*"));
         Assert.Single(_log.Lines, l => l.Level == LogLevel.Error);
     }
+
+    [Fact]
+    public void A_clean_close_leaves_everything_in_the_database_file_alone()
+    {
+        using (var store = Open())
+            for (int i = 0; i < 50; i++) store.SetString($"key{i}", new string('v', 500));
+        Assert.True(!File.Exists(StorePath + "-wal") || new FileInfo(StorePath + "-wal").Length == 0);
+
+        using var elsewhere = new TempFolder();
+        File.Copy(StorePath, elsewhere.File(TestApp.Identity.DatabaseFileName));
+        using var copy = new SqliteKeyValueStore(elsewhere.Path, TestApp.Identity, _log, _clock);
+        Assert.Equal(new string('v', 500), copy.GetString("key49"));
+    }
 }

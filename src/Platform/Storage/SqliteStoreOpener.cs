@@ -15,11 +15,21 @@ internal static class SqliteStoreOpener
 
     public static SqliteConnection Open(string path, ILog log, IClock clock)
     {
+        if (Directory.Exists(path))
+            throw Unusable(path, "it is a folder, not a file");
         bool existed = File.Exists(path);
         if (!existed && CompanionSuffixes.Any(s => File.Exists(path + s)))
             MoveAside(path, "a journal without its database", log, clock);
 
-        var connection = Connect(path);
+        SqliteConnection connection;
+        try
+        {
+            connection = Connect(path);
+        }
+        catch (SqliteException e)
+        {
+            throw Unusable(path, e.Message, e);
+        }
         try
         {
             string? damage = existed ? FindDamage(connection) : null;
@@ -32,13 +42,14 @@ internal static class SqliteStoreOpener
             }
             Configure(connection);
             CreateSchema(connection, writeMeta: !existed, clock);
+            // A read-only file opens and reads fine; find out now, not at the first save.
+            Execute(connection, "INSERT OR REPLACE INTO meta (name, value) VALUES ('opened', '" + clock.UtcNow.ToString("O") + "')");
             return connection;
         }
         catch (SqliteException e)
         {
             connection.Dispose();
-            string folder = Path.GetDirectoryName(path) ?? path;
-            throw new DataFolderException(folder, $"Cannot open the store {path}: {e.Message}", e);
+            throw Unusable(path, e.Message, e);
         }
         catch
         {
@@ -46,6 +57,9 @@ internal static class SqliteStoreOpener
             throw;
         }
     }
+
+    private static DataFolderException Unusable(string path, string reason, Exception? inner = null) =>
+        new(Path.GetDirectoryName(path) ?? path, $"Cannot use the store {path}: {reason.TrimEnd('.')}. Check that it is a file you can read and write, or pass --data-dir to use another folder.", inner);
 
     private static SqliteConnection Connect(string path)
     {

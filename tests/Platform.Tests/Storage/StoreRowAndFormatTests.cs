@@ -112,4 +112,24 @@ public sealed class StoreRowAndFormatTests : IDisposable
         using var copy = new SqliteKeyValueStore(elsewhere.Path, TestApp.Identity, _log, _clock);
         Assert.Equal(new string('v', 500), copy.GetString("key49"));
     }
+
+    [Theory]
+    [InlineData("a folder")]
+    [InlineData("read-only")]
+    [InlineData("unreadable")]
+    public void A_store_file_that_cannot_be_used_fails_with_one_message_naming_it(string how)
+    {
+        if (how == "a folder") Directory.CreateDirectory(StorePath);
+        else
+        {
+            // root reads and writes whatever the mode says; the manual runs as another user cover it
+            if (OperatingSystem.IsWindows() || Environment.UserName == "root") return;
+            Open().Dispose();
+            File.SetUnixFileMode(StorePath, how == "read-only" ? UnixFileMode.UserRead : UnixFileMode.None);
+        }
+        var e = Assert.Throws<DataFolderException>(Open);
+        Assert.Contains($"Cannot use the store {StorePath}", e.Message);
+        Assert.DoesNotContain("..", e.Message);
+        Assert.Empty(Directory.GetFiles(_folder.Path, "*.damaged-*"));
+    }
 }

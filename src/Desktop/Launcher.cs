@@ -28,6 +28,8 @@ internal static class Launcher
             if (options.Scene != null && SceneNames.DeveloperScenes.Contains(options.Scene))
                 services.Device = new DeviceInfo(services.Device.Language, isDevelopmentBuild: true);
             GameContent.Install(world, privacyUrl: options.PrivacyUrl);
+            if (ContentCheck.Problem(world) is string damaged)
+                return options.Headless ? Fail(damaged) : ProblemScreen.Show(damaged, stop, options.Frames);
             string startScene = options.Scene ?? GameScenes.StartScene;
             if (!world.Scenes.IsSceneInBuild(startScene))
                 return Fail($"there is no scene named '{startScene}' (scenes: {string.Join(", ", world.Scenes.ScenesInBuild)})");

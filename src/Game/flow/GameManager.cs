@@ -88,6 +88,7 @@ public sealed class GameManager : Component
     public void LoadCurrentLevel()
     {
         if (LoadLevel(Record.LevelProgress, null)) return;
+        World.Log.Error($"Level {Record.LevelProgress} is listed as \"{Config.GetLevelToLoadBasedOnProgress(Record.LevelProgress)}\", which is not a scene of the game; progress goes back to 1.");
         Record.LevelProgress = 1;
         Record.Save();
         LoadLevel(1, null);

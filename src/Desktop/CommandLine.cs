@@ -111,7 +111,10 @@ internal static partial class CommandLine
         if (value.Length == 0) return $"{name} needs a value";
         switch (name)
         {
-            case "--data-dir": options = options with { DataDir = value }; return null;
+            case "--data-dir":
+                if (string.IsNullOrWhiteSpace(value)) return "--data-dir needs a folder, got only blanks";
+                options = options with { DataDir = value };
+                return null;
             case "--scene": options = options with { Scene = value }; return null;
             case "--save-import": options = options with { SaveImport = value }; return null;
             case "--screenshot":
@@ -120,7 +123,8 @@ internal static partial class CommandLine
                 options = options with { Screenshot = value };
                 return null;
             case "--lang":
-                if (!LanguageCode().IsMatch(value)) return $"--lang needs a language code such as en or pt-BR, got '{value}'";
+                // What the device's language service reads, and nothing it would quietly turn into English.
+                if (!LanguageCode().IsMatch(value) || DeviceInfo.ParseLanguage(value) == null) return $"--lang needs a language code such as en or pt-BR, got '{value}'";
                 options = options with { Language = value };
                 return null;
             case "--privacy-url":
@@ -160,6 +164,6 @@ internal static partial class CommandLine
     private static bool TryParseInt(string text, out int value) =>
         int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value);
 
-    [GeneratedRegex("^[A-Za-z]{2,3}([-_][A-Za-z0-9]{2,8})*$")]
+    [GeneratedRegex("^[A-Za-z]{2}([-_][A-Za-z0-9]{2,8})*$")]
     private static partial Regex LanguageCode();
 }

@@ -42,7 +42,7 @@ internal static class Launcher
                     world.Scenes.LoadScene(startScene);
                     return autoplay == null
                         ? HeadlessRunner.Run(world, options.Frames, stop)
-                        : HeadlessRunner.RunUntil(world, () => autoplay.Done, options.Frames ?? HeadlessRunner.AutoplayFrameLimit * (1 + Math.Max(0, options.UntilProgress ?? 0)), stop);
+                        : HeadlessRunner.RunUntil(world, () => autoplay.Done, options.Frames ?? HeadlessRunner.AutoplayFrameBudget(options.UntilProgress), stop);
                 }
                 return DesktopHost.Run(world, options, stop, () => new GameDrawer(world.Log), () => world.Scenes.LoadScene(startScene));
             }

@@ -16,8 +16,8 @@ internal static class DesktopHost
     /// <param name="start">Called once the window and the sound device are ready, before the first frame.</param>
     public static int Run(World world, GameOptions options, StopSignal stop, Func<IFrameDrawer> createDrawer, Action start)
     {
-        string? noDisplay = DisplayCheck.MissingDisplayReason();
-        if (noDisplay != null) return Fail(noDisplay);
+        using var display = new DisplayHoldScope();
+        if (display.Reason != null) return Fail(display.Reason);
 
         string? screenshot = options.Screenshot == null ? null : Path.GetFullPath(options.Screenshot);
         string? screenshotFolder = screenshot == null ? null : Path.GetDirectoryName(screenshot);
@@ -31,6 +31,7 @@ internal static class DesktopHost
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(WindowWidth, WindowHeight, Title);
         if (!Raylib.IsWindowReady()) return Fail("could not open a window; run it under xvfb-run -a, or pass --headless");
+        display.Dispose();
         try
         {
             // Escape belongs to the game (back and close), not to quitting.

@@ -12,10 +12,13 @@ internal static class ProblemScreen
     public static int Show(string message, StopSignal stop, int? frames)
     {
         Console.Error.WriteLine($"cloudsprout: {message}");
-        if (DisplayCheck.MissingDisplayReason() != null) return ExitCode.Failure;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(DesktopHost.WindowWidth, DesktopHost.WindowHeight / 2, DesktopHost.Title);
-        if (!Raylib.IsWindowReady()) return ExitCode.Failure;
+        using (var display = new DisplayHoldScope())
+        {
+            if (display.Reason != null) return ExitCode.Failure;
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Raylib.InitWindow(DesktopHost.WindowWidth, DesktopHost.WindowHeight / 2, DesktopHost.Title);
+            if (!Raylib.IsWindowReady()) return ExitCode.Failure;
+        }
         try
         {
             Raylib.SetTargetFPS(30);

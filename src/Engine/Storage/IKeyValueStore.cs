@@ -3,6 +3,7 @@ namespace Cloudsprout.Engine.Storage;
 /// <summary>
 /// A persistent store of settings and saved records. Each key holds one typed value;
 /// reading it as another type gives the caller's default, as a preference store does.
+/// A write the store cannot keep throws <see cref="StoreWriteException"/> and changes nothing.
 /// </summary>
 public interface IKeyValueStore
 {

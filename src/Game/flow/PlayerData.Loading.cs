@@ -57,6 +57,12 @@ public sealed partial class PlayerData
         data._clipboard = services.Clipboard;
         var repairs = new List<string>();
         data.Init(world.Random, repairs);
+        var log = world.Log;
+        data.SaveFailureChanged().Add(reason =>
+        {
+            if (reason != null) log.Error($"Saving the player record failed ({reason}); play goes on, the record is kept in memory and every later save tries again.");
+            else log.Info("Saving the player record works again; everything played meanwhile is stored.");
+        });
         foreach (var repair in repairs) world.Log.Warning($"Player record under \"{key}\": {repair}.");
         KeepTextTheRecordWouldNotWriteBack(world, key, text, data, keepCopies);
         return data;

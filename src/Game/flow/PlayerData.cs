@@ -81,10 +81,34 @@ public sealed partial class PlayerData
         return false;
     }
 
+    // Private and methods, not properties: the writer stores every public field and property.
+    private bool _saveFailing;
+    private CallbackList<string?>? _saveFailureChanged;
+
+    /// <summary>True while the last save failed (a full disk); the record is kept in memory and the next save tries again.</summary>
+    public bool IsSaveFailing() => _saveFailing;
+
+    /// <summary>Told with the failure's reason when saves start failing, and with null when one succeeds again.</summary>
+    public CallbackList<string?> SaveFailureChanged() => _saveFailureChanged ??= new();
+
     public void Save()
     {
         if (_store == null) return;
-        _store.SetString(RecordKey(savePath), Debug_GetRawJSON());
+        try
+        {
+            _store.SetString(RecordKey(savePath), Debug_GetRawJSON());
+        }
+        catch (StoreWriteException e)
+        {
+            // Play goes on and every later save tries again; one line for the whole outage, not one per try.
+            if (_saveFailing) return;
+            _saveFailing = true;
+            SaveFailureChanged().Invoke(e.Message);
+            return;
+        }
+        if (!_saveFailing) return;
+        _saveFailing = false;
+        SaveFailureChanged().Invoke(null);
     }
 
     public static void Debug_SavePlayerJSON(int save, string json) => Debug_SavePlayerJSON(World.Current, save, json);

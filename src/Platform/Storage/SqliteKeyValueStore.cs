@@ -178,7 +178,14 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         _upsertKind.Value = (long)kind;
         _upsertValue.SqliteType = type;
         _upsertValue.Value = value;
-        _upsert.ExecuteNonQuery();
+        try
+        {
+            _upsert.ExecuteNonQuery();
+        }
+        catch (SqliteException e)
+        {
+            throw new StoreWriteException($"The store {FilePath} could not keep \"{key}\": {e.Message}", e);
+        }
     }
 
     private void CheckUsable(string key)

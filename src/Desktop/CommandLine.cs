@@ -40,7 +40,7 @@ internal static partial class CommandLine
           --screenshot FILE.png   after the frames (60 unless --frames says), save the window as a PNG and exit
           --scene NAME            start in the scene NAME (showcase, shop-showcase and shop-screen-showcase
                                   turn the developer tools on; CLOUDSPROUT_DEV=1 does for every run)
-          --level N               start at level progress N (0 is the first tutorial level)
+          --level N               set the saved level progress to N and start there (0 is the first tutorial level)
           --autoplay              let a bot play
           --until-progress N      exit once the level progress reaches N
           --lang CODE             play in the language CODE (en, de, pt-BR, ...)

@@ -58,8 +58,10 @@ public sealed class GameManager : Component
         if (StartLevel is int level)
         {
             StartLevel = null;
+            // A real start at that progress: the level's saves then belong to it, not to the progress the record had.
+            if (playerData.LevelProgress != level) playerData.SetLevelProgress_Command(level);
             postgameData.eggsCollected = 0;
-            if (!LoadLevel(level, null)) LoadCurrentLevel();
+            LoadCurrentLevel();
             Ui.hudUi?.Show(true);
         }
         else if (playerData.LevelProgress == 0)

@@ -81,4 +81,21 @@ public sealed class CrashSafetyTests
         Assert.Equal(40, f.Player.Coins);
         Assert.Equal(0, f.Level.coinPurchaseTriggers[0].CoinsAdded);
     }
+
+    [Fact]
+    public void Starting_at_a_level_number_moves_the_saved_progress_there_so_its_saves_belong_to_it()
+    {
+        using var f = new LevelFixture();
+        f.SaveRecord(r => { r.LevelProgress = 5; r.LevelState = new LevelProgressData { Level = 5, CompletionT = 0.5f }; });
+        GameSession.Of(f.World).StartLevel = 2;
+        f.World.Scenes.LoadScene(SceneNames.Main);
+        Assert.True(f.Host.RunUntil(() => LevelManager.Instance?.World == f.World && !LevelManager.IsLoadingLevelState, 600));
+        Assert.Equal(2, f.Level.LevelNumber);
+        // the state saved for progress 5 is not restored into level 2
+        Assert.Equal(0, f.GrownCount());
+        f.Level.growables[0].Grow();
+        f.Level.SaveGameState();
+        var saved = PlayerData.PeekPlayerData(f.World, 0);
+        Assert.Equal((2, 2), (saved.LevelProgress, saved.LevelState!.Level));
+    }
 }

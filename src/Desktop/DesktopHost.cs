@@ -14,7 +14,8 @@ internal static class DesktopHost
 
     /// <param name="createDrawer">Called once the window (and its GL context) exists.</param>
     /// <param name="start">Called once the window and the sound device are ready, before the first frame.</param>
-    public static int Run(World world, GameOptions options, StopSignal stop, Func<IFrameDrawer> createDrawer, Action start)
+    /// <param name="done">When given, the run ends once it holds (a progress goal reached).</param>
+    public static int Run(World world, GameOptions options, StopSignal stop, Func<IFrameDrawer> createDrawer, Action start, Func<bool>? done = null)
     {
         using var display = new DisplayHoldScope();
         if (display.Reason != null) return Fail(display.Reason);
@@ -42,7 +43,7 @@ internal static class DesktopHost
             world.Audio.Backend = audio;
             start();
             // A bot at the wheel drives the pointer itself; the real mouse would fight it.
-            var window = new WindowLoopHost(stop, drawer, frameLimit, screenshot, readMouse: !options.Autoplay);
+            var window = new WindowLoopHost(stop, drawer, frameLimit, screenshot, readMouse: !options.Autoplay, done);
             world.Loop.Run(window);
             return window.CaptureError == null ? ExitCode.Success : Fail(window.CaptureError);
         }

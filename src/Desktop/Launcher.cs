@@ -34,7 +34,10 @@ internal static class Launcher
             if (!world.Scenes.IsSceneInBuild(startScene))
                 return Fail($"there is no scene named '{startScene}' (scenes: {string.Join(", ", world.Scenes.ScenesInBuild)})");
             GameManager.StartLevel = options.Level;
-            var autoplay = options.Autoplay || options.UntilProgress != null ? AutoplaySession.Start(world, options.UntilProgress) : null;
+            // In a window the bot plays on through planes and menus, a demo that loops; headless it stops at the plane.
+            int? untilProgress = options.UntilProgress ?? (options.Autoplay && !options.Headless ? int.MaxValue : null);
+            // Without --autoplay the player plays, and the run ends once the progress is reached.
+            var autoplay = options.Autoplay || untilProgress != null ? AutoplaySession.Start(world, untilProgress, botPlays: options.Autoplay) : null;
             try
             {
                 if (options.Headless)
@@ -44,7 +47,7 @@ internal static class Launcher
                         ? HeadlessRunner.Run(world, options.Frames, stop)
                         : HeadlessRunner.RunUntil(world, () => autoplay.Done, options.Frames ?? HeadlessRunner.AutoplayFrameBudget(options.UntilProgress), stop);
                 }
-                return DesktopHost.Run(world, options, stop, () => new GameDrawer(world.Log), () => world.Scenes.LoadScene(startScene));
+                return DesktopHost.Run(world, options, stop, () => new GameDrawer(world.Log), () => world.Scenes.LoadScene(startScene), autoplay == null ? null : () => autoplay.Done);
             }
             finally
             {

@@ -8,7 +8,7 @@ namespace Cloudsprout.Desktop;
 /// Raylib, every frame is drawn through one drawer, and the last one of a frame limit can be
 /// saved as a screenshot.
 /// </summary>
-internal sealed class WindowLoopHost(StopSignal stop, IFrameDrawer drawer, int? frameLimit, string? screenshot, bool readMouse) : ILoopHost
+internal sealed class WindowLoopHost(StopSignal stop, IFrameDrawer drawer, int? frameLimit, string? screenshot, bool readMouse, Func<bool>? done = null) : ILoopHost
 {
     private int _frames;
 
@@ -32,7 +32,7 @@ internal sealed class WindowLoopHost(StopSignal stop, IFrameDrawer drawer, int? 
         drawer.Draw(world);
         if (last && screenshot != null) CaptureError = Capture(screenshot);
         Raylib.EndDrawing();
-        return !last && CaptureError == null;
+        return !last && CaptureError == null && done?.Invoke() != true;
     }
 
     private static string? Capture(string path)

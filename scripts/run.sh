@@ -23,7 +23,7 @@ done
 if [ $wants_window -eq 1 ] && [ -z "${DISPLAY:-}" ]; then
   if command -v xvfb-run >/dev/null 2>&1; then
     echo "run: no display; running inside Xvfb" >&2
-    exec xvfb-run -a -s "-screen 0 1280x1024x24" dotnet "$game" "$@"
+    exec xvfb-run -a -s "-screen 0 1280x1024x24 -noreset" dotnet "$game" "$@"
   fi
 fi
 exec dotnet "$game" "$@"

@@ -35,7 +35,7 @@ set -e
 if [ $code -eq 2 ]; then pass "an unknown option exits 2"; else fail "an unknown option exited $code, not 2"; fi
 
 if command -v xvfb-run >/dev/null 2>&1; then
-  if timeout 180 xvfb-run -a -s "-screen 0 1280x1024x24" dotnet "$game" --frames 60 --screenshot "$work/shot.png" --data-dir "$work/data" >/dev/null \
+  if timeout 180 xvfb-run -a -s "-screen 0 1280x1024x24 -noreset" dotnet "$game" --frames 60 --screenshot "$work/shot.png" --data-dir "$work/data" >/dev/null \
      && [ -s "$work/shot.png" ] && [ "$(head -c 4 "$work/shot.png" | od -An -c | tr -d ' ')" = "211PNG" ]; then
     pass "--frames 60 --screenshot under Xvfb writes a PNG ($(stat -c %s "$work/shot.png") bytes)"
   else

@@ -47,7 +47,7 @@ internal static partial class CommandLine
           --screenshot FILE.png   after the frames (60 unless --frames says), save the window as a PNG and exit
           --scene NAME            start in the scene NAME (showcase, shop-showcase and shop-screen-showcase
                                   turn the developer tools on; CLOUDSPROUT_DEV=1 does for every run)
-          --level N               start at level progress N (0 is the first tutorial level)
+          --level N               set the saved level progress to N and start there (0 is the first tutorial level)
           --autoplay              let a bot play
           --until-progress N      exit once the level progress reaches N
           --lang CODE             play in the language CODE (en, de, pt-BR, ...)
@@ -130,7 +130,10 @@ internal static partial class CommandLine
         if (value.Length == 0) return $"{name} needs a value";
         switch (name)
         {
-            case "--data-dir": options = options with { DataDir = value }; return null;
+            case "--data-dir":
+                if (string.IsNullOrWhiteSpace(value)) return "--data-dir needs a folder, got only blanks";
+                options = options with { DataDir = value };
+                return null;
             case "--scene": options = options with { Scene = value }; return null;
             case "--save-import": options = options with { SaveImport = value }; return null;
             case "--import-translations": options = options with { ImportTranslations = value }; return null;
@@ -145,7 +148,8 @@ internal static partial class CommandLine
                 options = options with { WriteIcon = value };
                 return null;
             case "--lang":
-                if (!LanguageCode().IsMatch(value)) return $"--lang needs a language code such as en or pt-BR, got '{value}'";
+                // What the device's language service reads, and nothing it would quietly turn into English.
+                if (!LanguageCode().IsMatch(value) || DeviceInfo.ParseLanguage(value) == null) return $"--lang needs a language code such as en or pt-BR, got '{value}'";
                 options = options with { Language = value };
                 return null;
             case "--privacy-url":
@@ -190,6 +194,6 @@ internal static partial class CommandLine
     private static bool TryParseInt(string text, out int value) =>
         int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value);
 
-    [GeneratedRegex("^[A-Za-z]{2,3}([-_][A-Za-z0-9]{2,8})*$")]
+    [GeneratedRegex("^[A-Za-z]{2}([-_][A-Za-z0-9]{2,8})*$")]
     private static partial Regex LanguageCode();
 }

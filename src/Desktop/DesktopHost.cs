@@ -10,10 +10,11 @@ internal static class DesktopHost
 {
     /// <param name="createDrawer">Called once the window (and its GL context) exists.</param>
     /// <param name="start">Called once the window and the sound device are ready, before the first frame.</param>
-    public static int Run(World world, GameOptions options, StopSignal stop, Func<IFrameDrawer> createDrawer, Action start)
+    /// <param name="done">When given, the run ends once it holds (a progress goal reached).</param>
+    public static int Run(World world, GameOptions options, StopSignal stop, Func<IFrameDrawer> createDrawer, Action start, Func<bool>? done = null)
     {
-        string? noDisplay = DisplayCheck.MissingDisplayReason();
-        if (noDisplay != null) return Fail(noDisplay);
+        using var display = new DisplayHoldScope();
+        if (display.Reason != null) return Fail(display.Reason);
 
         string? screenshot = options.Screenshot == null ? null : Path.GetFullPath(options.Screenshot);
         string? screenshotFolder = screenshot == null ? null : Path.GetDirectoryName(screenshot);
@@ -25,6 +26,7 @@ internal static class DesktopHost
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var gameWindow = GameWindow.Open(world.Services.Store);
         if (gameWindow == null) return Fail("could not open a window; run it under xvfb-run -a, or pass --headless");
+        display.Dispose();
         try
         {
             // Escape belongs to the game (back and close), not to quitting.
@@ -38,7 +40,7 @@ internal static class DesktopHost
             // A bot at the wheel drives the pointer itself; the real mouse would fight it.
             using var caption = new ScreenshotCaption();
             var screenshots = new ScreenshotSaver(ScreenshotFolder.ForThisUser(), world.Clock, world.Log);
-            var window = new WindowLoopHost(stop, world.Services.Application, gameWindow, drawer, screenshots, caption, frameLimit, screenshot, readMouse: !options.Autoplay);
+            var window = new WindowLoopHost(stop, world.Services.Application, gameWindow, drawer, screenshots, caption, frameLimit, screenshot, readMouse: !options.Autoplay, done);
             world.Loop.Run(window);
             gameWindow.Save();
             return window.CaptureError == null ? ExitCode.Success : Fail(window.CaptureError);

@@ -10,9 +10,18 @@ internal static partial class DisplayCheck
 {
     private const string Remedy = "run it under xvfb-run -a, or pass --headless to run without a window";
 
-    /// <summary>Why no window can open here, or null when it can (or the platform has no X11 at all).</summary>
-    public static string? MissingDisplayReason() =>
-        MissingDisplayReason(Environment.GetEnvironmentVariable, OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD(), CanOpenX11Display);
+    /// <summary>
+    /// Why no window can open here, or null when it can (or the platform has no X11 at all); the
+    /// check's connection stays open in <paramref name="hold"/>:
+    /// an X server without -noreset resets when its last client leaves, and a window that connects
+    /// during that reset crashes. Dispose the hold once the window has its own connection.
+    /// </summary>
+    public static string? MissingDisplayReason(out IDisposable hold)
+    {
+        var held = new DisplayHold();
+        hold = held;
+        return MissingDisplayReason(Environment.GetEnvironmentVariable, OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD(), held.TryOpen);
+    }
 
     public static string? MissingDisplayReason(Func<string, string?> environment, bool usesX11, Func<string, bool> canOpen)
     {
@@ -27,19 +36,28 @@ internal static partial class DisplayCheck
         return canOpen(display) ? null : $"cannot open the display '{display}'; {Remedy}";
     }
 
-    private static bool CanOpenX11Display(string display)
+    private sealed class DisplayHold : IDisposable
     {
-        try
+        private nint _connection;
+
+        public bool TryOpen(string display)
         {
-            nint connection = XOpenDisplay(display);
-            if (connection == 0) return false;
-            XCloseDisplay(connection);
-            return true;
+            try
+            {
+                _connection = XOpenDisplay(display);
+                return _connection != 0;
+            }
+            catch (DllNotFoundException)
+            {
+                // Without Xlib raylib cannot open a window either.
+                return false;
+            }
         }
-        catch (DllNotFoundException)
+
+        public void Dispose()
         {
-            // Without Xlib raylib cannot open a window either.
-            return false;
+            if (_connection != 0) XCloseDisplay(_connection);
+            _connection = 0;
         }
     }
 
@@ -48,4 +66,17 @@ internal static partial class DisplayCheck
 
     [LibraryImport("libX11.so.6")]
     private static partial int XCloseDisplay(nint display);
+}
+
+/// <summary>The display check with its connection held until disposed, once the window has connected.</summary>
+internal sealed class DisplayHoldScope : IDisposable
+{
+    private readonly IDisposable _hold;
+
+    public DisplayHoldScope() => Reason = DisplayCheck.MissingDisplayReason(out _hold);
+
+    /// <summary>Why no window can open, or null.</summary>
+    public string? Reason { get; }
+
+    public void Dispose() => _hold.Dispose();
 }

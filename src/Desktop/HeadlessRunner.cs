@@ -7,6 +7,10 @@ internal sealed class HeadlessRunner(StopSignal stop, Func<bool>? done) : ILoopH
     /// <summary>Fifteen simulated minutes a level: a bot that has not finished by then is stuck.</summary>
     public const int AutoplayFrameLimit = 15 * 60 * 60;
 
+    /// <summary>Frames for a bot that plays until <paramref name="untilProgress"/>: a level's limit for each level on the way, never past int's range.</summary>
+    public static int AutoplayFrameBudget(int? untilProgress) =>
+        (int)Math.Min(int.MaxValue, (long)AutoplayFrameLimit * (1L + Math.Max(0, untilProgress ?? 0)));
+
     /// <summary>Runs <paramref name="frames"/> frames, or until stopped when no count is given.</summary>
     public static int Run(World world, int? frames, StopSignal stop)
     {

@@ -32,6 +32,8 @@ internal static class Launcher
             if (options.Scene != null && SceneNames.DeveloperScenes.Contains(options.Scene))
                 services.Device = new DeviceInfo(services.Device.Language, isDevelopmentBuild: true);
             GameContent.Install(world, privacyUrl: options.PrivacyUrl);
+            if (ContentCheck.Problem(world) is string damaged)
+                return options.Headless ? Fail(damaged) : ProblemScreen.Show(damaged, stop, options.Frames);
             string startScene = options.Scene ?? GameScenes.StartScene;
             if (!world.Scenes.IsSceneInBuild(startScene))
                 return Fail($"there is no scene named '{startScene}' (scenes: {string.Join(", ", world.Scenes.ScenesInBuild)})");
@@ -40,22 +42,46 @@ internal static class Launcher
                 return Fail($"--view-level {options.ViewLevel}: there are levels 0 to {LevelViewerScene.LevelCount - 1}");
             GameSession.Of(world).ViewLevel = options.ViewLevel;
             if (options.ShowHand) HandTrackerOverlay.Show(world, followMouse: true);
-            var autoplay = options.Autoplay || options.UntilProgress != null ? AutoplaySession.Start(world, options.UntilProgress) : null;
-            int result;
-            if (options.Headless)
+            // In a window the bot plays on through planes and menus, a demo that loops; headless it stops at the plane.
+            int? untilProgress = options.UntilProgress ?? (options.Autoplay && !options.Headless ? int.MaxValue : null);
+            // Without --autoplay the player plays, and the run ends once the progress is reached.
+            var autoplay = options.Autoplay || untilProgress != null ? AutoplaySession.Start(world, untilProgress, botPlays: options.Autoplay) : null;
+            try
             {
-                world.Scenes.LoadScene(startScene);
-                result = autoplay == null
-                    ? HeadlessRunner.Run(world, options.Frames, stop)
-                    : HeadlessRunner.RunUntil(world, () => autoplay.Done, options.Frames ?? HeadlessRunner.AutoplayFrameLimit * (1 + Math.Max(0, options.UntilProgress ?? 0)), stop);
+                int result;
+                if (options.Headless)
+                {
+                    world.Scenes.LoadScene(startScene);
+                    result = autoplay == null
+                        ? HeadlessRunner.Run(world, options.Frames, stop)
+                        : HeadlessRunner.RunUntil(world, () => autoplay.Done, options.Frames ?? HeadlessRunner.AutoplayFrameBudget(options.UntilProgress), stop);
+                }
+                else
+                {
+                    result = DesktopHost.Run(world, options, stop, () => new GameDrawer(world.Log), () => world.Scenes.LoadScene(startScene), autoplay == null ? null : () => autoplay.Done);
+                }
+                if (options.PrintUi)
+                    foreach (string line in VisibleTexts.Of(world)) Console.WriteLine(line);
+                return result;
             }
-            else
+            finally
             {
-                result = DesktopHost.Run(world, options, stop, () => new GameDrawer(world.Log), () => world.Scenes.LoadScene(startScene));
+                // However the run ended (window closed, SIGTERM, Ctrl+C, frames over), the level saves as a pause does.
+                Quit(world);
             }
-            if (options.PrintUi)
-                foreach (string line in VisibleTexts.Of(world)) Console.WriteLine(line);
-            return result;
+        }
+    }
+
+    private static void Quit(World world)
+    {
+        World.Current = world;
+        try
+        {
+            world.Services.Application.NotifyQuit();
+        }
+        catch (Exception e)
+        {
+            world.Log.Error($"Saving on exit failed: {e.Message}");
         }
     }
 

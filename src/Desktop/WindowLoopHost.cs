@@ -9,7 +9,7 @@ namespace Cloudsprout.Desktop;
 /// saved as a screenshot.
 /// </summary>
 internal sealed class WindowLoopHost(StopSignal stop, ApplicationEvents application, GameWindow window, IFrameDrawer drawer,
-    ScreenshotSaver screenshots, ScreenshotCaption caption, int? frameLimit, string? screenshot, bool readMouse) : ILoopHost
+    ScreenshotSaver screenshots, ScreenshotCaption caption, int? frameLimit, string? screenshot, bool readMouse, Func<bool>? done = null) : ILoopHost
 {
     private readonly GamepadInput _gamepad = new();
     private int _frames;
@@ -42,7 +42,7 @@ internal sealed class WindowLoopHost(StopSignal stop, ApplicationEvents applicat
         if (Raylib.IsKeyPressed(KeyboardKey.F12)) caption.Show(screenshots.Save(ScreenCapture.SavePng));
         caption.Draw();
         Raylib.EndDrawing();
-        return !last && CaptureError == null;
+        return !last && CaptureError == null && done?.Invoke() != true;
     }
 
     private static string? Capture(string path)

@@ -45,6 +45,9 @@ public class CommandLineTests
     [InlineData("--seed 0x10", "--seed needs a whole number, got '0x10'")]
     [InlineData("--screenshot shot.jpg", "--screenshot needs a file name ending in .png, got 'shot.jpg'")]
     [InlineData("--lang english!", "--lang needs a language code such as en or pt-BR, got 'english!'")]
+    [InlineData("--lang deu", "--lang needs a language code such as en or pt-BR, got 'deu'")]
+    [InlineData("--lang fil-PH", "--lang needs a language code such as en or pt-BR, got 'fil-PH'")]
+    [InlineData("--data-dir \"   \"", "--data-dir needs a folder, got only blanks")]
     [InlineData("--privacy-url file:///etc/passwd", "--privacy-url needs an http or https address, got 'file:///etc/passwd'")]
     [InlineData("--privacy-url privacy.html", "--privacy-url needs an http or https address, got 'privacy.html'")]
     [InlineData("--write-icon icon.svg", "--write-icon needs a file name ending in .png, got 'icon.svg'")]
@@ -103,4 +106,25 @@ public class CommandLineTests
         if (any) parts.Add(current.ToString());
         return parts.ToArray();
     }
+
+    [Theory]
+    [InlineData("en", "en")]
+    [InlineData("pt-BR", "pt")]
+    [InlineData("DE", "de")]
+    [InlineData("zh_Hant_TW", "zh")]
+    public void Every_language_code_taken_is_one_the_device_language_reads(string code, string language)
+    {
+        var parsed = CommandLine.Parse(["--lang", code]);
+        Assert.Equal(code, parsed.Options!.Language);
+        Assert.Equal(language, new DeviceInfo(code).Language);
+    }
+
+    [Theory]
+    [InlineData(null, HeadlessRunner.AutoplayFrameLimit)]
+    [InlineData(0, HeadlessRunner.AutoplayFrameLimit)]
+    [InlineData(3, 4 * HeadlessRunner.AutoplayFrameLimit)]
+    [InlineData(int.MaxValue, int.MaxValue)]
+    [InlineData(40_000, int.MaxValue)]
+    public void The_frame_budget_of_any_progress_goal_stays_in_range(int? goal, int frames) =>
+        Assert.Equal(frames, HeadlessRunner.AutoplayFrameBudget(goal));
 }

@@ -74,4 +74,22 @@ public sealed class StartupTests : IDisposable
         Assert.Equal(1, services.Store.GetInt("GDPR", 0));
         Assert.Contains("\"LevelProgress\":2", services.Store.GetString("PlayerData_0.PlayerData", ""));
     }
+
+    [Fact]
+    public void A_run_that_ends_mid_level_saves_the_level_on_the_way_out()
+    {
+        // a few seconds into the level, before the first 10 s autosave: only the exit save can have stored it
+        using (var services = DesktopServices.ForDataFolder(Product.Identity, _temp, null))
+        {
+            services.Store.SetInt(GameManager.GdprKey, 1);
+            services.Store.SetString(PlayerData.StoreKey(0), "{\"Name\":\"q\",\"InstallDate\":5,\"LevelProgress\":3,\"LevelState\":{\"Level\":3}}");
+        }
+        // the frames run out before the bot is done: a failed autoplay, but a saved one
+        Launcher.Launch(new GameOptions { Headless = true, Autoplay = true, DataDir = _temp, Seed = 4, Frames = 60 * 8 });
+
+        using var reopened = DesktopServices.ForDataFolder(Product.Identity, _temp, null);
+        var text = reopened.Store.GetString(PlayerData.StoreKey(0), "");
+        Assert.Contains("\"LevelState\":{\"Level\":3,\"CompletionT\":", text);
+        Assert.DoesNotContain("\"CompletionT\":0,", text);
+    }
 }

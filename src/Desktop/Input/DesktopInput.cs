@@ -24,7 +24,11 @@ public static class DesktopInput
         if (!Window.Update(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized(), input, world.Services.Application)) return;
 
         input.SetPointer(ScreenCoordinates.FromTopLeft(Raylib.GetMousePosition(), height));
-        foreach (var (raylib, game) in ButtonMap) input.SetMouseButton(game, Raylib.IsMouseButtonDown(raylib));
+        foreach (var (raylib, game) in ButtonMap)
+        {
+            if (Raylib.IsMouseButtonPressed(raylib)) input.PressMouseButton(game);
+            input.SetMouseButton(game, Raylib.IsMouseButtonDown(raylib));
+        }
         foreach (var (raylib, game) in KeyMap) input.SetKey(game, Raylib.IsKeyDown(raylib));
         float scroll = Raylib.GetMouseWheelMove();
         if (scroll != 0) input.AddScroll(scroll);

@@ -67,6 +67,11 @@ public sealed partial class World
     }
 
     public ILog Log => Services.Log;
+
+    private readonly RepeatedErrors _errors = new();
+
+    /// <summary>Logs an exception caught at <paramref name="place"/>; one that repeats there is folded into a count.</summary>
+    public void LogException(object place, Exception error) => _errors.Report(place.ToString() ?? "", error, Time.UnscaledTime, Log);
     public IReadOnlyList<GameObject> Roots => _roots;
 
     /// <summary>Advances one frame of <paramref name="deltaTime"/> real seconds; see <see cref="GameLoop.Frame"/>.</summary>
@@ -87,7 +92,7 @@ public sealed partial class World
             if (c == null || !c.Live) continue;
             if (!CatchComponentExceptions) { Invoke(c, phase); continue; }
             try { Invoke(c, phase); }
-            catch (Exception e) { Log.Error($"{c}: {e}"); }
+            catch (Exception e) { LogException(c, e); }
         }
     }
 
@@ -115,7 +120,7 @@ public sealed partial class World
                 c.Started = true;
                 if (!CatchComponentExceptions) { c.Start(); continue; }
                 try { c.Start(); }
-                catch (Exception e) { Log.Error($"{c}: {e}"); }
+                catch (Exception e) { LogException(c, e); }
             }
             _startBatch.Clear();
         }
@@ -320,7 +325,7 @@ public sealed partial class World
             else
             {
                 try { c.OnDestroy(); }
-                catch (Exception e) { Log.Error($"{c}: {e}"); }
+                catch (Exception e) { LogException(c, e); }
             }
         }
         c.GameObject.RemoveComponent(c);

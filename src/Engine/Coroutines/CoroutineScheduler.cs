@@ -60,7 +60,7 @@ public sealed class CoroutineScheduler(World world)
             catch (Exception e)
             {
                 Stop(co);
-                world.Log.Error($"{co.Owner} routine: {e}");
+                world.LogException($"{co.Owner} routine", e);
             }
         }
         _running.RemoveAll(static c => c.IsDone);

@@ -18,6 +18,10 @@ public sealed class InputState
     private readonly bool[] _rawButtons = new bool[ButtonCount];
     private readonly bool[] _buttons = new bool[ButtonCount];
     private readonly bool[] _buttonsBefore = new bool[ButtonCount];
+    // Presses not yet seen as a frame of their own; a few at most, so a flood cannot queue for long.
+    private const int MostWaitingPresses = 4;
+    private readonly int[] _rawPresses = new int[ButtonCount];
+
     private Vector2 _rawPointer;
     private Vector2 _pointerBefore;
     private bool _touchActive;
@@ -37,6 +41,12 @@ public sealed class InputState
 
     public void SetPointer(Vector2 screenPosition) => _rawPointer = screenPosition;
     public void SetMouseButton(int button, bool down) => _rawButtons[button] = down;
+
+    /// <summary>
+    /// Tells of a press since the last frame, even one already released: a tap whose press and
+    /// release fall between two frames is then seen as down for one frame and up the next.
+    /// </summary>
+    public void PressMouseButton(int button) => _rawPresses[button] = Math.Min(_rawPresses[button] + 1, MostWaitingPresses);
     public void SetKey(Key key, bool down) => _rawKeys[(int)key] = down;
     public void AddScroll(float amount) => _rawScroll += amount;
 
@@ -46,6 +56,7 @@ public sealed class InputState
         Array.Clear(_rawKeys);
         Array.Clear(_rawButtons);
         Gamepad.SetLeftStick(Vector2.Zero);
+        Array.Clear(_rawPresses);
     }
 
     internal void BeginFrame()
@@ -53,7 +64,15 @@ public sealed class InputState
         Array.Copy(_keys, _keysBefore, KeyCount);
         Array.Copy(_rawKeys, _keys, KeyCount);
         Array.Copy(_buttons, _buttonsBefore, ButtonCount);
-        Array.Copy(_rawButtons, _buttons, ButtonCount);
+        for (int b = 0; b < ButtonCount; b++)
+        {
+            // A press the host saw go down is this frame's own; the others are taps already released.
+            if (_rawButtons[b] && _rawPresses[b] > 0) _rawPresses[b]--;
+            bool tapped = _rawPresses[b] > 0 && !_rawButtons[b] && !_buttonsBefore[b];
+            if (tapped) _rawPresses[b]--;
+            else if (_rawButtons[b]) _rawPresses[b] = 0;
+            _buttons[b] = _rawButtons[b] || tapped;
+        }
         _pointerBefore = MousePosition;
         MousePosition = _rawPointer;
         MouseDelta = MousePosition - _pointerBefore;

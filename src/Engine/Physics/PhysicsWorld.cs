@@ -320,7 +320,7 @@ public sealed class PhysicsWorld
             any = true;
             if (!World.CatchComponentExceptions) { handler.OnPointerPress(hit); continue; }
             try { handler.OnPointerPress(hit); }
-            catch (Exception e) { World.Log.Error($"{components[i]}: {e}"); }
+            catch (Exception e) { World.LogException(components[i], e); }
         }
         return any;
     }

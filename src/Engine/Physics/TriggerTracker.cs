@@ -128,7 +128,7 @@ internal sealed class TriggerTracker(World world)
             if (!c.IsActiveAndEnabled) continue;
             if (!world.CatchComponentExceptions) { Invoke(c, kind, other); continue; }
             try { Invoke(c, kind, other); }
-            catch (Exception e) { world.Log.Error($"{c}: {e}"); }
+            catch (Exception e) { world.LogException(c, e); }
         }
     }
 

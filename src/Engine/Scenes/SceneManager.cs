@@ -52,6 +52,13 @@ public sealed class SceneManager
 
     public bool IsSceneInBuild(string nameOrPath) => !string.IsNullOrEmpty(nameOrPath) && _catalog.TryFind(nameOrPath, out _);
 
+    /// <summary>Reads and checks every scene file in the build without building any; throws <see cref="Files.SceneFileException"/> at the first bad one.</summary>
+    public void CheckSceneFiles()
+    {
+        foreach (var source in _catalog.All)
+            if (source.FilePath != null) Files.SceneFileReader.Read(source.FilePath, _world.Templates);
+    }
+
     /// <summary>Builds and activates the scene now; the previous scene's objects are destroyed first.</summary>
     public Scene LoadScene(string nameOrPath)
     {

@@ -3,6 +3,7 @@ namespace Cloudsprout.Engine.Storage;
 /// <summary>
 /// A persistent store of settings and saved records. Each key holds one typed value;
 /// reading it as another type gives the caller's default, as a preference store does.
+/// A write the store cannot keep throws <see cref="StoreWriteException"/> and changes nothing.
 /// </summary>
 public interface IKeyValueStore
 {
@@ -17,6 +18,11 @@ public interface IKeyValueStore
     void SetString(string key, string value);
 
     bool HasKey(string key);
+    /// <summary>
+    /// Copies what <paramref name="from"/> holds, of whatever kind and bytes, to <paramref name="to"/>
+    /// unchanged (even a value no getter can read); false when <paramref name="from"/> holds nothing.
+    /// </summary>
+    bool CopyKey(string from, string to);
     void DeleteKey(string key);
     void DeleteAll();
 }

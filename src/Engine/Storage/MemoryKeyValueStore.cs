@@ -42,6 +42,15 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
         return _entries.ContainsKey(key);
     }
 
+    public bool CopyKey(string from, string to)
+    {
+        StoreArguments.CheckKey(from);
+        StoreArguments.CheckKey(to);
+        if (!_entries.TryGetValue(from, out var entry)) return false;
+        _entries[to] = entry;
+        return true;
+    }
+
     public void DeleteKey(string key)
     {
         StoreArguments.CheckKey(key);

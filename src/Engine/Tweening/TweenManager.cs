@@ -130,7 +130,7 @@ public sealed class TweenManager(World world)
             catch (Exception e)
             {
                 tween.Drop();
-                World.Log.Error($"Tween on {tween.Target?.ToString() ?? "no target"}: {e}");
+                World.LogException($"Tween on {tween.Target?.ToString() ?? "no target"}", e);
             }
         }
         RemoveFinished();

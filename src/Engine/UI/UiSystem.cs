@@ -19,6 +19,7 @@ public sealed class UiSystem : Component
     private IFontMetrics _fontMetrics = FixedAdvanceFontMetrics.Instance;
     private GameObject? _pressed;
     private bool _overPressed;
+    private float _pressesBlockedUntil = float.NegativeInfinity;
 
     public static UiSystem For(World world)
     {
@@ -73,6 +74,15 @@ public sealed class UiSystem : Component
         return c != 0 ? c : a.Registration.CompareTo(b.Registration);
     }
 
+    /// <summary>
+    /// Presses that begin within <paramref name="seconds"/> of real time from now reach nobody: while
+    /// a screen appears, fades or goes, a tap meant for the last one must not land on the next.
+    /// </summary>
+    public void BlockPresses(float seconds) =>
+        _pressesBlockedUntil = Math.Max(_pressesBlockedUntil, World.Time.UnscaledTime + seconds);
+
+    public bool PressesBlocked => World.Time.UnscaledTime < _pressesBlockedUntil;
+
     protected internal override void Update()
     {
         for (int i = 0; i < _canvases.Count; i++) _canvases[i].Refresh();
@@ -87,7 +97,10 @@ public sealed class UiSystem : Component
         _event.Delta = touch.DeltaPosition;
         switch (touch.Phase)
         {
-            case TouchPhase.Began: Press(touch.Position); break;
+            case TouchPhase.Began:
+                if (PressesBlocked) _pressed = null;
+                else Press(touch.Position);
+                break;
             case TouchPhase.Moved: Track(touch.Position); break;
             case TouchPhase.Ended: Release(touch.Position, click: true); break;
             case TouchPhase.Canceled: Release(touch.Position, click: false); break;

@@ -92,6 +92,7 @@ public class PlayerAvatar : QBCharacter
     public void UseCoins(int amount)
     {
         Coins -= amount;
+        GameSession.Of(World).Level.CoinsSpent += amount;
         OnCoinUsed.Invoke();
     }
 

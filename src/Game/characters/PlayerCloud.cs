@@ -217,7 +217,7 @@ public class PlayerCloud : Component, IPointerPressHandler
             if (creature != null && creature.CanHit) Zap(creature);
 
             var target = go.GetComponent<WateringObject>();
-            if (target != null && target.CurrentFill < target.waterRequirement)
+            if (target != null && !target.Filled)
             {
                 target.FillUp(dt);
                 rainParticleTimer = RainShowSeconds;

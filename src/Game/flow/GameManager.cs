@@ -58,8 +58,10 @@ public sealed class GameManager : Component
         if (StartLevel is int level)
         {
             StartLevel = null;
+            // A real start at that progress: the level's saves then belong to it, not to the progress the record had.
+            if (playerData.LevelProgress != level) playerData.SetLevelProgress_Command(level);
             postgameData.eggsCollected = 0;
-            if (!LoadLevel(level, null)) LoadCurrentLevel();
+            LoadCurrentLevel();
             Ui.hudUi?.Show(true);
         }
         else if (playerData.LevelProgress == 0)
@@ -88,6 +90,7 @@ public sealed class GameManager : Component
     public void LoadCurrentLevel()
     {
         if (LoadLevel(Record.LevelProgress, null)) return;
+        World.Log.Error($"Level {Record.LevelProgress} is listed as \"{Config.GetLevelToLoadBasedOnProgress(Record.LevelProgress)}\", which is not a scene of the game; progress goes back to 1.");
         Record.LevelProgress = 1;
         Record.Save();
         LoadLevel(1, null);
@@ -109,8 +112,13 @@ public sealed class GameManager : Component
     public void OnLevelCompleted()
     {
         World.Services.Analytics.LevelCompleted();
-        Record.LevelProgress += 1;
-        Record.Save();
+        // A plane's departure has already moved the progress on in the record.
+        var level = GameSession.Of(World).Level;
+        if (!level.DepartureSaved)
+        {
+            Record.LevelProgress += 1;
+            Record.Save();
+        }
         Ui.hudUi?.Show(false);
         Ui.mainMenuUi?.Show(true);
         LoadMenuScene(() => Record.ResetLevelState_Command());

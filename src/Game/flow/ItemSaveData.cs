@@ -13,10 +13,17 @@ public sealed class ItemSaveData
         public int Duplicates;
     }
 
-    /// <summary>A record read from a save may lack either collection; give it empty ones.</summary>
-    internal void Repair()
+    /// <summary>A record read from a save may lack either collection or hold empty entries; mend it.</summary>
+    internal void Repair(string type, List<string>? repairs)
     {
-        EquippedItems ??= new List<string>();
-        OwnedItems ??= new Dictionary<string, ItemMetadata>();
+        if (EquippedItems == null) EquippedItems = new List<string>();
+        else if (EquippedItems.RemoveAll(static id => id == null) > 0) repairs?.Add($"item catalogue \"{type}\" had an empty equipped entry; dropped it");
+        if (OwnedItems == null) OwnedItems = new Dictionary<string, ItemMetadata>();
+        foreach (var id in new List<string>(OwnedItems.Keys))
+        {
+            if (OwnedItems[id] != null) continue;
+            OwnedItems[id] = new ItemMetadata();
+            repairs?.Add($"item catalogue \"{type}\" had no values for \"{id}\"; gave it the defaults");
+        }
     }
 }

@@ -5,7 +5,7 @@ namespace Cloudsprout.Game.flow;
 /// The one persisted record of the game. Every change goes through a _Command operation
 /// that rewrites the whole record in the store at once.
 /// </summary>
-public sealed class PlayerData
+public sealed partial class PlayerData
 {
     public string? Name;
     /// <summary>UTC ticks of when the record was created; 0 for a record never initialised.</summary>
@@ -28,49 +28,25 @@ public sealed class PlayerData
 
     // ---- loading and saving -----------------------------------------------------------
 
-    public static PlayerData LoadPlayerData(int save) => LoadPlayerData(World.Current, save);
+    public void Init(RandomSource random) => Init(random, null);
 
-    public static PlayerData LoadPlayerData(World world, int save)
-    {
-        var services = world.Services;
-        var store = services.Store;
-        var keyBase = KeyBase(save);
-        var key = RecordKey(keyBase);
-        var text = store.GetString(key, "{}");
-
-        PlayerData data;
-        try
-        {
-            data = RecordJsonReader.Read<PlayerData>(text);
-        }
-        catch (Exception e) when (e is FormatException or InvalidCastException or OverflowException or ArgumentException)
-        {
-            // Never lose a player's progress silently: keep the unreadable text beside the record.
-            var backupKey = $"{key}.Unreadable.{world.Clock.UtcNow.Ticks}";
-            store.SetString(backupKey, text);
-            world.Log.Error($"Player record under \"{key}\" could not be read ({e.Message}); kept it as \"{backupKey}\" and started a fresh record.");
-            data = RecordJsonReader.Read<PlayerData>("{}");
-        }
-
-        data.savePath = keyBase;
-        data._store = store;
-        data._clock = world.Clock;
-        data._clipboard = services.Clipboard;
-        data.Init(world.Random);
-        return data;
-    }
-
-    public void Init(RandomSource random)
+    /// <summary>Completes a loaded or new record; each repair of a damaged one is described in <paramref name="repairs"/>.</summary>
+    private void Init(RandomSource random, List<string>? repairs)
     {
         if (InstallDate == 0)
         {
             InstallDate = Clock.UtcNow.Ticks;
-            LevelProgress = 0;
-            Name = RandomNameGenerator.GenerateRandomName(random);
-            Currencies = new Dictionary<string, int>();
-            LevelState = new LevelProgressData();
+            if (HoldsPlayerProgress()) repairs?.Add("no install date beside the player's progress; gave it today's");
+            else
+            {
+                LevelProgress = 0;
+                Name = RandomNameGenerator.GenerateRandomName(random);
+                Currencies = new Dictionary<string, int>();
+                LevelState = new LevelProgressData();
+            }
         }
         // A damaged older record may lack these; rebuild them rather than crash later.
+        Name ??= RandomNameGenerator.GenerateRandomName(random);
         Currencies ??= new Dictionary<string, int>();
         LevelState ??= LevelProgressData.Reset();
 
@@ -78,16 +54,61 @@ public sealed class PlayerData
             Currencies.TryAdd(id, 0);
 
         Items ??= new Dictionary<string, ItemSaveData>();
-        foreach (var items in Items.Values) items.Repair();
+        foreach (var type in new List<string>(Items.Keys))
+        {
+            var items = Items[type];
+            if (items == null)
+            {
+                Items[type] = new ItemSaveData();
+                repairs?.Add($"item catalogue \"{type}\" was not a catalogue; started it empty");
+            }
+            else items.Repair(type, repairs);
+        }
 
         Pets ??= new PlayerPetData();
         Pets.Init(this);
+        Pets.Repair(Clock, repairs);
     }
+
+    /// <summary>Whether a record without an install date still holds something of the player's.</summary>
+    private bool HoldsPlayerProgress()
+    {
+        if (LevelProgress != 0 || Name != null || Items is { Count: > 0 }) return true;
+        if (Pets is { TotalEggs: not 0 } or { EggInHatcher: true }) return true;
+        if (Currencies != null)
+            foreach (var balance in Currencies.Values)
+                if (balance != 0) return true;
+        return false;
+    }
+
+    // Private and methods, not properties: the writer stores every public field and property.
+    private bool _saveFailing;
+    private CallbackList<string?>? _saveFailureChanged;
+
+    /// <summary>True while the last save failed (a full disk); the record is kept in memory and the next save tries again.</summary>
+    public bool IsSaveFailing() => _saveFailing;
+
+    /// <summary>Told with the failure's reason when saves start failing, and with null when one succeeds again.</summary>
+    public CallbackList<string?> SaveFailureChanged() => _saveFailureChanged ??= new();
 
     public void Save()
     {
         if (_store == null) return;
-        _store.SetString(RecordKey(savePath), Debug_GetRawJSON());
+        try
+        {
+            _store.SetString(RecordKey(savePath), Debug_GetRawJSON());
+        }
+        catch (StoreWriteException e)
+        {
+            // Play goes on and every later save tries again; one line for the whole outage, not one per try.
+            if (_saveFailing) return;
+            _saveFailing = true;
+            SaveFailureChanged().Invoke(e.Message);
+            return;
+        }
+        if (!_saveFailing) return;
+        _saveFailing = false;
+        SaveFailureChanged().Invoke(null);
     }
 
     public static void Debug_SavePlayerJSON(int save, string json) => Debug_SavePlayerJSON(World.Current, save, json);
@@ -155,6 +176,18 @@ public sealed class PlayerData
         LevelProgress += 1;
         Save();
         return LevelProgress;
+    }
+
+    /// <summary>A level won: its eggs go home, the coins are stored, progress moves on and the level's state is discarded, in one write.</summary>
+    public void CompleteLevel_Command(int eggs, int coins)
+    {
+        Pets ??= new PlayerPetData();
+        Pets.TotalEggs += eggs;
+        Pets.AttemptBeginHatchingEgg();
+        Balances[CurrencyType.Coins] = coins;
+        LevelProgress += 1;
+        LevelState = LevelProgressData.Reset();
+        Save();
     }
 
     public void SaveLevelState_Command(LevelProgressData data)

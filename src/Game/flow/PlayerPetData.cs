@@ -13,6 +13,17 @@ public sealed class PlayerPetData
 
     public void Init(PlayerData pData) => playerData = pData;
 
+    /// <summary>The latest start a hatch can have and still end within the clock's range.</summary>
+    private static readonly long LatestHatchStart = DateTime.MaxValue.Ticks - TimeSpan.FromDays(36_500).Ticks;
+
+    /// <summary>A start time outside the clock's range cannot be counted from: the egg starts again now.</summary>
+    internal void Repair(IClock clock, List<string>? repairs)
+    {
+        if (HatchStartTime >= 0 && HatchStartTime <= LatestHatchStart) return;
+        repairs?.Add($"hatch start {HatchStartTime} is outside the clock's range; the egg starts hatching now");
+        HatchStartTime = EggInHatcher ? clock.Now.Ticks : 0;
+    }
+
     public void AddEggs_Command(int toAdd)
     {
         TotalEggs += toAdd;

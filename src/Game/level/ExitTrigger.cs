@@ -110,7 +110,8 @@ public class ExitTrigger : Component, ITriggerEnterHandler
         if (manager != null)
         {
             manager.postgameData.eggsCollected = eggs;
-            manager.petsManager?.AddEggs(eggs);
+            if (levelManager != null) levelManager.SaveDeparture(eggs);
+            else manager.petsManager?.AddEggs(eggs);
         }
 
         player.cloud?.EmptyCloud();

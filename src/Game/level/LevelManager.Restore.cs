@@ -25,33 +25,46 @@ public partial class LevelManager
 
     private void RestoreLevelState(LevelProgressData state)
     {
-        int grown = (int)(state.CompletionT * Growable.count);
+        var log = World.Log;
+        float completion = SavedValueBounds.Fraction(state.CompletionT, nameof(state.CompletionT), log);
+        int grown = (int)(completion * Growable.count);
         int end = Math.Min(grown, growables.Count);
         for (int i = 0; i < end; i++)
         {
             var growable = growables[i];
             if (growable != null && !growable.IsDestroyed) growable.GrowFromLoadingLevel();
         }
-        hudUi?.SetCompletionT(state.CompletionT);
+        hudUi?.SetCompletionT(completion);
 
-        RestorePurchases(state);
+        RestorePurchases(state, log);
 
         // A fill list whose length no longer matches the level was saved before an edit; drop it whole.
         var fills = state.WateringObjectWaterAdded;
         if (fills != null && fills.Length >= 1 && fills.Length == wateringObjects.Count)
         {
-            for (int i = 0; i < fills.Length; i++) wateringObjects[i]?.FillUp(fills[i]);
+            for (int i = 0; i < fills.Length; i++)
+            {
+                var target = wateringObjects[i];
+                if (target == null) continue;
+                target.FillUp(SavedValueBounds.Amount(fills[i], target.waterRequirement, $"{nameof(state.WateringObjectWaterAdded)}[{i}]", log));
+            }
         }
 
-        eggsGrown = state.EggsGrown;
-        RestoreEggs(state);
+        RestoreEggs(state, log);
     }
 
-    private void RestoreEggs(LevelProgressData state)
+    /// <summary>The most eggs this level can have spawned: one per <see cref="grownCountUntilEgg"/> growables, plus one.</summary>
+    private int MaxEggs => Math.Max(Growable.count, growables.Count) / grownCountUntilEgg + 1;
+
+    private void RestoreEggs(LevelProgressData state, ILog log)
     {
+        int found = SavedValueBounds.Count(state.EggsFound, MaxEggs, nameof(state.EggsFound), log);
+        int spawned = SavedValueBounds.Count(state.EggsGrown, MaxEggs, nameof(state.EggsGrown), log);
+        // Carried eggs were spawned too.
+        eggsGrown = Math.Max(spawned, found);
         if (eggTemplate == null || player == null) return;
-        for (int hidden = state.EggsGrown - state.EggsFound; hidden > 0; hidden--) CreateAndHideEgg();
-        for (int i = 0; i < state.EggsFound; i++)
+        for (int hidden = spawned - found; hidden > 0; hidden--) CreateAndHideEgg();
+        for (int i = 0; i < found; i++)
         {
             var egg = World.Instantiate(eggTemplate).GetComponent<Egg>();
             egg?.FollowPlayer(player, false);

@@ -27,13 +27,9 @@ public partial class LevelManager
     }
 
     /// <summary>Re-applies the bought upgrades (so they count again as purchases) and the amounts paid into each point.</summary>
-    private void RestorePurchases(LevelProgressData state)
+    private void RestorePurchases(LevelProgressData state, ILog log)
     {
-        if (state.AddedUpgrades != null)
-        {
-            foreach (var (id, value) in state.AddedUpgrades) ApplyUpgrade(id, value, true);
-            shop?.SetPurchaseCount(state.AddedUpgrades.Count);
-        }
+        if (state.AddedUpgrades != null) RestoreUpgrades(state.AddedUpgrades, log);
 
         // An amount list whose length no longer matches the level was saved before an edit; drop it whole.
         var amounts = state.PurchaseTriggersCoinsAdded;
@@ -42,9 +38,26 @@ public partial class LevelManager
         {
             var point = coinPurchaseTriggers[i];
             if (point == null) continue;
-            point.SetCoinsAdded(amounts[i]);
-            if (amounts[i] == point.Cost) point.Complete();
+            // A level edit may have lowered the cost below what was paid: the point is paid for.
+            int paid = SavedValueBounds.Count(amounts[i], int.MaxValue, $"{nameof(state.PurchaseTriggersCoinsAdded)}[{i}]", log);
+            point.SetCoinsAdded(Math.Min(paid, point.Cost));
+            if (paid >= point.Cost) point.Complete();
         }
+    }
+
+    private void RestoreUpgrades(List<(string, float)> saved, ILog log)
+    {
+        int most = shop?.maxSellCount ?? UpgradeTable.Shipped.Pricing.MaxPurchases;
+        if (saved.Count > most) log.Warning($"Saved level state: {saved.Count} upgrades bought where the shop sells {most}; the first {most} restored.");
+        int restored = 0;
+        for (int i = 0; i < saved.Count && restored < most; i++)
+        {
+            var (id, value) = saved[i];
+            if (!SavedValueBounds.IsUpgradeValue(id, value, log)) continue;
+            ApplyUpgrade(id, value, true);
+            restored++;
+        }
+        shop?.SetPurchaseCount(restored);
     }
 
     private int[]? CoinsAddedOfEveryPoint()

@@ -78,6 +78,7 @@ public partial class LevelManager : Component
         StartCoroutine(RestoreRoutine());
         StartCoroutine(AutoSaveRoutine());
         World.Services.Application.PauseChanged += OnApplicationPauseChanged;
+        World.Services.Application.Quitting += SaveGameState;
         _subscribedToPause = true;
 
         var analytics = World.Services.Analytics;
@@ -89,7 +90,11 @@ public partial class LevelManager : Component
 
     protected override void OnDestroy()
     {
-        if (_subscribedToPause) World.Services.Application.PauseChanged -= OnApplicationPauseChanged;
+        if (_subscribedToPause)
+        {
+            World.Services.Application.PauseChanged -= OnApplicationPauseChanged;
+            World.Services.Application.Quitting -= SaveGameState;
+        }
         _subscribedToPause = false;
         if (player != null && manager != null)
         {
@@ -125,6 +130,9 @@ public partial class LevelManager : Component
     {
         var record = Record;
         if (record == null || player == null) return;
+        // After the departure the record already holds the next level; this one's state must not return.
+        var session = GameSession.Of(World).Level;
+        if (session.DepartureSaved) return;
 
         if (record.LevelProgress != 0)
         {
@@ -140,7 +148,22 @@ public partial class LevelManager : Component
                 WateringObjectWaterAdded = WaterAddedOfEveryTarget(),
             });
         }
-        record.SetCurrencyBalance_Command(CurrencyType.Coins, player.Coins);
+        // The first level keeps no state, so what was bought in it would be lost with it: the coins go back.
+        int coins = record.LevelProgress == 0 ? player.Coins + session.CoinsSpent : player.Coins;
+        record.SetCurrencyBalance_Command(CurrencyType.Coins, coins);
+    }
+
+    /// <summary>
+    /// The plane leaves with <paramref name="eggs"/>: they, the coins and the completed level go into
+    /// the record in one write, so a crash at any moment after boarding neither loses nor doubles them.
+    /// </summary>
+    public void SaveDeparture(int eggs)
+    {
+        var record = Record;
+        var session = GameSession.Of(World).Level;
+        if (record == null || player == null || session.DepartureSaved) return;
+        record.CompleteLevel_Command(eggs, player.Coins);
+        session.DepartureSaved = true;
     }
 
     private float[]? WaterAddedOfEveryTarget()

@@ -19,6 +19,12 @@ public sealed class LevelSession
     /// <summary>Of those, how many are grown.</summary>
     public int GrownCount { get; set; }
 
+    /// <summary>Coins the player spent in this level (drop-off points, the shop).</summary>
+    public int CoinsSpent { get; set; }
+
+    /// <summary>The plane has left: the eggs, coins and completed level are in the record, and nothing of this level is saved again.</summary>
+    public bool DepartureSaved { get; set; }
+
     public float MagnetRange { get; set; } = CoinPickup.StartingMagnetRange;
     public int FindMoreCoinsUpgradeValue { get; set; }
 }

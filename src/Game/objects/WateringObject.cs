@@ -18,7 +18,15 @@ public class WateringObject : Component
     private PlayerAvatar? player;
 
     public float CurrentFill { get; private set; }
-    public bool Filled => CurrentFill >= waterRequirement;
+    /// <summary>
+    /// Rain adds a frame's share each frame, and the float sum of those shares falls a hair short
+    /// of the whole: a requirement counts as met within this fraction of it, so two seconds of rain fill 2.
+    /// </summary>
+    public const float FillTolerance = 1e-4f;
+
+    public bool Filled => Reached(CurrentFill);
+
+    private bool Reached(float fill) => fill >= waterRequirement - FillTolerance * MathF.Max(1f, waterRequirement);
 
     protected override void Start()
     {
@@ -50,7 +58,7 @@ public class WateringObject : Component
     public void FillUp(float amount)
     {
         CurrentFill += amount;
-        if (CurrentFill >= waterRequirement) onCompleteEvent.Invoke();
+        if (Reached(CurrentFill)) onCompleteEvent.Invoke();
         RefreshRing();
     }
 

@@ -71,7 +71,8 @@ public sealed class CoinPurchaseTrigger : Component, ITriggerEnterHandler, ITrig
     public void SetCoinsAdded(int amount)
     {
         CoinsAdded = amount;
-        UpdateText(Cost - amount);
+        // Never a negative price, even for an amount above a lowered cost.
+        UpdateText(Math.Max(0, Cost - amount));
     }
 
     public void Reset()

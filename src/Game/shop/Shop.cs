@@ -191,8 +191,7 @@ public sealed class Shop : Component, ITriggerEnterHandler, ITriggerExitHandler
         if (level == null || level.player == null) return;
         level.ApplyUpgrade(item.upgradeId, item.upgradeValue, true);
         // Priced after the upgrade, so a bought discount already lowers its own price.
-        level.player.Coins -= CurrentCost;
-        level.player.OnCoinUsed.Invoke();
+        level.player.UseCoins(CurrentCost);
     }
 
     private IEnumerator StartRefreshTimer()

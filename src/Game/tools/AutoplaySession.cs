@@ -14,19 +14,22 @@ public sealed partial class AutoplaySession : Component
     /// <summary>When set, play on through planes and menus until the level progress reaches it.</summary>
     public int? untilProgress;
     public TextWriter? output;
+    /// <summary>False when the player plays and the session only watches for <see cref="untilProgress"/>.</summary>
+    public bool botPlays = true;
 
     private LevelManager? _level;
     private LevelAutoplay? _bot;
 
     public bool Done { get; private set; }
 
-    public static AutoplaySession Start(World world, int? untilProgress = null, TextWriter? output = null)
+    public static AutoplaySession Start(World world, int? untilProgress = null, TextWriter? output = null, bool botPlays = true)
     {
         var go = new GameObject(world, "Autoplay");
         world.DontDestroyOnLoad(go);
         var session = go.AddComponent<AutoplaySession>();
         session.untilProgress = untilProgress;
         session.output = output;
+        session.botPlays = botPlays;
         return session;
     }
 
@@ -39,6 +42,7 @@ public sealed partial class AutoplaySession : Component
             (output ?? Console.Out).WriteLine("progress " + record.LevelProgress.ToString(System.Globalization.CultureInfo.InvariantCulture));
             return;
         }
+        if (!botPlays) return;
         var level = LevelManager.Instance;
         if (level == null || level.IsDestroyed)
         {

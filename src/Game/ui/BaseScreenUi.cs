@@ -11,6 +11,9 @@ public abstract class BaseScreenUi : Component
     protected GameUi? gameUi;
     protected GameManager? gameManager;
 
+    /// <summary>How long a screen shown or hidden at once ignores new presses: as long as a fade would take.</summary>
+    public const float ScreenChangeSeconds = 0.2f;
+
     public readonly CallbackList OnOpenHandle = new();
     public readonly CallbackList OnCloseHandle = new();
 
@@ -32,6 +35,8 @@ public abstract class BaseScreenUi : Component
 
         if (GameObject.ActiveSelf != show)
         {
+            // A screen changing under the pointer takes no taps, at once or fading.
+            UiSystem.For(World).BlockPresses(fade ? fadingDuration : ScreenChangeSeconds);
             if (!fade || canvasGroup == null)
             {
                 GameObject.SetActive(show);

@@ -19,3 +19,13 @@ public sealed class DataFolderInUseException : DataFolderException
     {
     }
 }
+
+/// <summary>The store was written by a newer version of the game; this one must not touch it.</summary>
+public sealed class NewerStoreException : DataFolderException
+{
+    public NewerStoreException(string path, string format, string readable)
+        : base(Path.GetDirectoryName(path) ?? path,
+            $"The store {path} was written by a newer version of the game (format {format}; this version reads format {readable}). It was left untouched: use the newer version, or pass --data-dir to use another folder.")
+    {
+    }
+}

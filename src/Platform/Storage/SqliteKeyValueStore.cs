@@ -14,11 +14,16 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     private readonly SqliteCommand _upsert;
     private readonly SqliteCommand _delete;
     private readonly SqliteCommand _deleteAll;
+    private readonly SqliteCommand _copy;
     private readonly SqliteParameter _selectKey;
     private readonly SqliteParameter _upsertKey;
     private readonly SqliteParameter _upsertKind;
     private readonly SqliteParameter _upsertValue;
     private readonly SqliteParameter _deleteKey;
+    private readonly SqliteParameter _copyFrom;
+    private readonly SqliteParameter _copyTo;
+    // Text that is not UTF-8 is not read as a string: decoding would alter it.
+    private static readonly System.Text.UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
     private bool _disposed;
 
     public string FilePath { get; }
@@ -41,7 +46,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             throw;
         }
 
-        _select = Command("SELECT kind, value FROM entries WHERE key = $key");
+        _select = Command("SELECT kind, value, typeof(value) FROM entries WHERE key = $key");
         _selectKey = _select.Parameters.Add("$key", SqliteType.Text);
         _upsert = Command("INSERT INTO entries (key, kind, value) VALUES ($key, $kind, $value) " +
                           "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value");
@@ -51,6 +56,10 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         _delete = Command("DELETE FROM entries WHERE key = $key");
         _deleteKey = _delete.Parameters.Add("$key", SqliteType.Text);
         _deleteAll = Command("DELETE FROM entries");
+        _copy = Command("INSERT INTO entries (key, kind, value) SELECT $to, kind, value FROM entries WHERE key = $from " +
+                        "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value");
+        _copyFrom = _copy.Parameters.Add("$from", SqliteType.Text);
+        _copyTo = _copy.Parameters.Add("$to", SqliteType.Text);
     }
 
     public int GetInt(string key, int defaultValue = 0)
@@ -76,7 +85,15 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     public string GetString(string key, string defaultValue = "")
     {
         using var reader = Read(key, StoredKind.String);
-        return reader != null ? reader.GetString(1) : defaultValue;
+        if (reader == null || reader.GetString(2) != "text") return defaultValue;
+        try
+        {
+            return StrictUtf8.GetString(reader.GetFieldValue<byte[]>(1));
+        }
+        catch (System.Text.DecoderFallbackException)
+        {
+            return defaultValue;
+        }
     }
 
     public void SetString(string key, string value)
@@ -91,6 +108,15 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         _selectKey.Value = key;
         using var reader = _select.ExecuteReader();
         return reader.Read();
+    }
+
+    public bool CopyKey(string from, string to)
+    {
+        CheckUsable(from);
+        CheckUsable(to);
+        _copyFrom.Value = from;
+        _copyTo.Value = to;
+        return _copy.ExecuteNonQuery() > 0;
     }
 
     public void DeleteKey(string key)
@@ -114,8 +140,24 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         _upsert.Dispose();
         _delete.Dispose();
         _deleteAll.Dispose();
+        _copy.Dispose();
+        Checkpoint();
         _connection.Dispose();
         _lock.Dispose();
+    }
+
+    /// <summary>Moves every committed write from the journal into the database file, so that file alone holds everything.</summary>
+    private void Checkpoint()
+    {
+        try
+        {
+            using var command = Command("PRAGMA wal_checkpoint(TRUNCATE)");
+            command.ExecuteNonQuery();
+        }
+        catch (SqliteException)
+        {
+            // A full disk: the journal still holds every write, and the next open replays it.
+        }
     }
 
     /// <summary>A reader on the key's row when it holds a value of <paramref name="kind"/>, else null.</summary>
@@ -136,7 +178,14 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         _upsertKind.Value = (long)kind;
         _upsertValue.SqliteType = type;
         _upsertValue.Value = value;
-        _upsert.ExecuteNonQuery();
+        try
+        {
+            _upsert.ExecuteNonQuery();
+        }
+        catch (SqliteException e)
+        {
+            throw new StoreWriteException($"The store {FilePath} could not keep \"{key}\": {e.Message}", e);
+        }
     }
 
     private void CheckUsable(string key)

@@ -15,11 +15,21 @@ internal static class SqliteStoreOpener
 
     public static SqliteConnection Open(string path, ILog log, IClock clock)
     {
+        if (Directory.Exists(path))
+            throw Unusable(path, "it is a folder, not a file");
         bool existed = File.Exists(path);
         if (!existed && CompanionSuffixes.Any(s => File.Exists(path + s)))
             MoveAside(path, "a journal without its database", log, clock);
 
-        var connection = Connect(path);
+        SqliteConnection connection;
+        try
+        {
+            connection = Connect(path);
+        }
+        catch (SqliteException e)
+        {
+            throw Unusable(path, e.Message, e);
+        }
         try
         {
             string? damage = existed ? FindDamage(connection) : null;
@@ -32,13 +42,14 @@ internal static class SqliteStoreOpener
             }
             Configure(connection);
             CreateSchema(connection, writeMeta: !existed, clock);
+            // A read-only file opens and reads fine; find out now, not at the first save.
+            Execute(connection, "INSERT OR REPLACE INTO meta (name, value) VALUES ('opened', '" + clock.UtcNow.ToString("O") + "')");
             return connection;
         }
         catch (SqliteException e)
         {
             connection.Dispose();
-            string folder = Path.GetDirectoryName(path) ?? path;
-            throw new DataFolderException(folder, $"Cannot open the store {path}: {e.Message}", e);
+            throw Unusable(path, e.Message, e);
         }
         catch
         {
@@ -46,6 +57,9 @@ internal static class SqliteStoreOpener
             throw;
         }
     }
+
+    private static DataFolderException Unusable(string path, string reason, Exception? inner = null) =>
+        new(Path.GetDirectoryName(path) ?? path, $"Cannot use the store {path}: {reason.TrimEnd('.')}. Check that it is a file you can read and write, or pass --data-dir to use another folder.", inner);
 
     private static SqliteConnection Connect(string path)
     {
@@ -66,7 +80,14 @@ internal static class SqliteStoreOpener
     {
         try
         {
-            if (!HasMetaRow(connection)) return "it has no meta row";
+            if (FormatOf(connection) is not string format) return "it has no meta row";
+            if (format != FormatVersion)
+            {
+                if (int.TryParse(format, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int version) && version > int.Parse(FormatVersion, System.Globalization.CultureInfo.InvariantCulture))
+                    throw new NewerStoreException(connection.DataSource, format, FormatVersion);
+                return $"its format is \"{format}\", not {FormatVersion}";
+            }
+            if (!HasEntriesOfOurShape(connection)) return "its entries table is not the store's";
             string check = Scalar(connection, "PRAGMA quick_check") as string ?? "no answer";
             return check == "ok" ? null : $"integrity check: {check}";
         }
@@ -76,11 +97,23 @@ internal static class SqliteStoreOpener
         }
     }
 
-    private static bool HasMetaRow(SqliteConnection connection)
+    /// <summary>The format written in the meta row, or null when there is none.</summary>
+    private static string? FormatOf(SqliteConnection connection)
     {
         if (Scalar(connection, "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'meta'") is not long tables || tables == 0)
-            return false;
-        return Scalar(connection, "SELECT value FROM meta WHERE name = 'format'") is string;
+            return null;
+        return Scalar(connection, "SELECT value FROM meta WHERE name = 'format'") as string;
+    }
+
+    /// <summary>No entries table yet (it is created), or one with exactly our columns and key.</summary>
+    private static bool HasEntriesOfOurShape(SqliteConnection connection)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT name, type, pk FROM pragma_table_info('entries') ORDER BY cid";
+        using var reader = command.ExecuteReader();
+        var columns = new List<string>();
+        while (reader.Read()) columns.Add($"{reader.GetString(0)} {reader.GetString(1)} {reader.GetInt64(2)}");
+        return columns.Count == 0 || columns.SequenceEqual(["key TEXT 1", "kind INTEGER 0", "value  0"]);
     }
 
     private static void Configure(SqliteConnection connection)

@@ -16,8 +16,10 @@ public sealed class ExitFixture : IDisposable
     public GameManager Manager => GameManager.Instance!;
     public HudUi Hud => Level.Hud;
 
-    public ExitFixture()
+    /// <param name="store">Wraps the world's store before the game starts, for tests of failing writes.</param>
+    public ExitFixture(Func<IKeyValueStore, IKeyValueStore>? store = null)
     {
+        if (store != null) World.Services.Store = store(World.Services.Store);
         Level.ExtendLevel = _ => World.Instantiate(ExitTemplates.ExitPlane).Transform.Position = PlanePosition;
         Level.SaveRecord(r => r.LevelProgress = Progress);
         Level.StartLevel();

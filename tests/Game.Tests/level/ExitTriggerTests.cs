@@ -177,21 +177,34 @@ public class ExitTriggerTests
     }
 
     [Fact]
-    public void The_flight_saves_advances_the_progress_and_shows_the_menu_and_forgets_the_level_once_the_menu_is_up()
+    public void Boarding_saves_the_won_level_in_one_write_and_the_flight_then_shows_the_menu()
     {
         using var f = new ExitFixture();
+        var store = f.World.Services.Store;
+        string before = store.GetString(PlayerData.StoreKey(0), "");
         f.Board();
         var record = f.Manager.playerData!;
-        Assert.Equal(ExitFixture.Progress, record.LevelProgress);
+        // a crash from here on finds the level won: progress on, the level's state gone
+        Assert.Equal(ExitFixture.Progress + 1, record.LevelProgress);
+        Assert.Equal(-1, record.LevelState!.Level);
+        var saved = PlayerData.PeekPlayerData(f.World, 0);
+        Assert.Equal(ExitFixture.Progress + 1, saved.LevelProgress);
+        Assert.Equal(-1, saved.LevelState!.Level);
+        Assert.NotEqual(before, store.GetString(PlayerData.StoreKey(0), ""));
 
         var menu = f.Manager.gameUi!.mainMenuUi!;
         (int Progress, int SavedLevel, string Scene)? atMenu = null;
         menu.OnOpenHandle.Add(() => atMenu ??= (record.LevelProgress, record.LevelState!.Level, f.World.Scenes.ActiveScene.Name));
 
+        // nothing the flight saves later (autosave, pause, quit) brings the won level's state back
+        string afterBoarding = store.GetString(PlayerData.StoreKey(0), "");
+        f.World.Services.Application.NotifyPause(true);
+        f.World.Services.Application.NotifyPause(false);
         f.Host.RunSeconds(f.Exit.timeToComplete - 0.05f);
         Assert.Null(atMenu);
+        Assert.Equal(afterBoarding, store.GetString(PlayerData.StoreKey(0), ""));
         f.Host.RunSeconds(0.1f);
-        Assert.Equal((ExitFixture.Progress + 1, ExitFixture.Progress, LevelFixture.SceneName), atMenu);
+        Assert.Equal((ExitFixture.Progress + 1, -1, LevelFixture.SceneName), atMenu);
         Assert.True(menu.GameObject.ActiveSelf);
         Assert.False(f.Manager.gameUi.hudUi!.GameObject.ActiveSelf);
 

@@ -35,7 +35,8 @@ public sealed class TutorialPlaythroughTests(ITestOutputHelper output) : IDispos
 
         var saved = PlayerData.LoadPlayerData(world, 0);
         Assert.True(player.Coins > 0, "growing the level pays coins");
-        Assert.Equal(player.Coins, saved.GetCurrencyAmount(CurrencyType.Coins));
+        // The first level is replayed from the start, so what was spent in it is given back.
+        Assert.Equal(player.Coins + GameSession.Of(world).Level.CoinsSpent, saved.GetCurrencyAmount(CurrencyType.Coins));
         // The first level keeps no in-level state: it is replayed from the start.
         Assert.Equal(0, saved.LevelProgress);
         Assert.Equal(0f, saved.LevelState!.CompletionT);

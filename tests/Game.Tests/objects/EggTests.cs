@@ -6,10 +6,21 @@ public sealed class EggTests
 {
     private static readonly Vector3 Lift = new(0f, 0.5f, 0f);
 
-    private static LevelFixture StartWithEggs(Action<PlayerData>? record = null)
+    /// <param name="eggRoom">How many eggs the level can have spawned: a restore holds the saved counts to one per thousand growables, plus one.</param>
+    private static LevelFixture StartWithEggs(Action<PlayerData>? record = null, int eggRoom = 1)
     {
         var f = new LevelFixture();
-        f.ExtendLevel = m => m.eggTemplate = f.World.Templates.Get(ObjectTemplates.Egg);
+        f.ExtendLevel = m =>
+        {
+            m.eggTemplate = f.World.Templates.Get(ObjectTemplates.Egg);
+            // far behind the player, after the listed ten, so the nearest ones still grow first
+            for (int i = 0; i < (eggRoom - 1) * 1000; i++)
+            {
+                var go = new GameObject(f.World, "Room");
+                go.Transform.Position = new Vector3(0f, -50f, -50f - i * 0.01f);
+                m.growables.Add(go.AddComponent<Growable>());
+            }
+        };
         if (record != null) f.SaveRecord(record);
         f.StartLevel();
         return f;
@@ -123,7 +134,7 @@ public sealed class EggTests
         {
             r.LevelProgress = 3;
             r.LevelState = new LevelProgressData { Level = 3, CompletionT = 0.5f, EggsGrown = 2, EggsFound = 2 };
-        });
+        }, eggRoom: 2);
         var player = f.Player.Transform;
         var (first, second) = (f.Player.Eggs[0], f.Player.Eggs[1]);
         Assert.Same(player, first.followTarget);
@@ -175,7 +186,7 @@ public sealed class EggTests
         {
             r.LevelProgress = 3;
             r.LevelState = new LevelProgressData { Level = 3, CompletionT = 0.6f, EggsGrown = 5, EggsFound = 3 };
-        });
+        }, eggRoom: 5);
         var eggs = f.World.FindObjectsOfType<Egg>();
         Assert.Equal(5, eggs.Count);
         var hidden = eggs.Where(e => e.followTarget == null).ToList();

@@ -27,22 +27,38 @@ public class WateringObjectTests
         var target = Sapling();
         int fired = 0, frames = 0;
         target.onCompleteEvent.Add(() => fired++);
-        // As the cloud does: one frame's worth of water while it is below its requirement.
-        while (target.CurrentFill < target.waterRequirement && frames < 200)
+        // As the cloud does: one frame's worth of water while it is not filled.
+        while (!target.Filled && frames < 200)
         {
             target.FillUp(_f.Host.StepSeconds);
             _f.Step();
             frames++;
         }
         Assert.Equal(1, fired);
-        // 120 frames in exact arithmetic; single-precision sums of 1/60 need one more.
-        Assert.InRange(frames, 120, 121);
-        Assert.True(target.Filled);
+        Assert.Equal(120, frames);
         Assert.Equal(target.CurrentFill / 2f, target.ring!.fillAmount);
-        Assert.True(target.ring.fillAmount >= 1f);
         Assert.False(target.wateringVisual!.ActiveSelf);
         Assert.True(target.Transform.Find("Blooming")!.GameObject.ActiveSelf);
         Assert.False(target.Transform.Find("Thirsty")!.GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(2f, 60, 120)]
+    [InlineData(1f, 30, 30)]
+    [InlineData(5f, 144, 720)]
+    [InlineData(0.5f, 240, 120)]
+    [InlineData(40f, 60, 2400)]
+    public void A_requirement_in_seconds_is_met_in_exactly_that_many_frames(float requirement, int fps, int expectedFrames)
+    {
+        var target = Sapling();
+        target.waterRequirement = requirement;
+        int frames = 0;
+        while (!target.Filled && frames < expectedFrames * 2)
+        {
+            target.FillUp(1f / fps);
+            frames++;
+        }
+        Assert.Equal(expectedFrames, frames);
     }
 
     [Fact]

@@ -84,6 +84,7 @@ public sealed class PauseOverlayTests : IDisposable
     {
         _ = Ui.settingsUi; // made before the overlay, as when opened from the menu earlier
         PressEscape();
+        _f.Host.RunSeconds(0.3f); // a screen takes no taps while it fades in
         Tap(Pause, "Panel/SettingsButton");
         _f.Host.RunSeconds(0.3f);
         var settings = Ui.settingsUi!;
@@ -104,6 +105,7 @@ public sealed class PauseOverlayTests : IDisposable
     {
         _f.Player.Coins = 7;
         PressEscape();
+        _f.Host.RunSeconds(0.3f); // a screen takes no taps while it fades in
         Tap(Pause, "Panel/MapButton");
         Assert.Equal(1f, _f.World.Time.TimeScale);
         Assert.True(_f.Host.RunUntil(() => _f.World.Scenes.ActiveScene.Name == SceneNames.Menu && !_f.World.Scenes.IsLoading, 600));

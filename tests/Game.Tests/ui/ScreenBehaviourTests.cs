@@ -31,6 +31,32 @@ public class ScreenBehaviourTests
         Assert.False(menu.GameObject.ActiveSelf);
     }
 
+    [Theory]
+    // frames between the taps at 60 a second: a tap 0.2 s after the screen changed is meant for the new one
+    [InlineData(1, false)]
+    [InlineData(6, false)]
+    [InlineData(11, false)]
+    [InlineData(13, true)]
+    public void A_tap_right_after_the_back_button_does_not_fall_through_to_the_menu_under_it(int framesBetween, bool opensSettings)
+    {
+        using var f = AtTheMenu(3);
+        var hud = f.Ui.hudUi!;
+        f.Ui.mainMenuUi!.Show(false);
+        hud.Show(true);
+        f.Host.RunSeconds(0.5f);
+        var back = Part(hud, "BackButton");
+        var at = back.LocalToScreenPoint(back.Rect.Center);
+        // the menu's gear sits under the HUD's back button
+        var gear = Part(f.Ui.mainMenuUi, "SettingsButton");
+        Assert.True(gear.ContainsScreenPoint(at));
+
+        f.Host.Tap(at);
+        Assert.True(f.Ui.mainMenuUi.GameObject.ActiveSelf);
+        f.Host.Step(framesBetween);
+        f.Host.Tap(at);
+        Assert.Equal(opensSettings, f.Ui.settingsUi?.GameObject.ActiveSelf == true);
+    }
+
     [Fact]
     public void The_egg_badge_follows_the_hatcher()
     {
@@ -83,6 +109,7 @@ public class ScreenBehaviourTests
         var complete = f.Ui.levelCompleteUi!;
         failed.Show(true);
         complete.Show(true);
+        f.Host.RunSeconds(BaseScreenUi.ScreenChangeSeconds);
         Assert.Equal("LEVEL 7 FAILED", failed.levelText!.Value);
         Assert.Equal("Level 6", complete.levelText!.Value);
 
@@ -92,7 +119,9 @@ public class ScreenBehaviourTests
         Assert.True(f.Ui.mainMenuUi!.GameObject.ActiveSelf);
 
         failed.Show(true);
-        f.Host.Step();
+        // the continue button's menu load fades its cover in and out first
+        f.RunUntilLoaded(SceneNames.Menu);
+        f.Host.RunSeconds(0.5f);
         f.Tap(Part(failed, "Panel/RetryButton"));
         Assert.False(failed.GameObject.ActiveSelf);
         f.RunUntilLoaded("Level2"); // progress 7: (7 − 2) mod 2

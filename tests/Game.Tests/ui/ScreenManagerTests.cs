@@ -150,6 +150,7 @@ public class ScreenManagerTests
     {
         using var f = AtTheMenu();
         f.Ui.mainMenuUi!.Show(false);
+        f.Host.RunSeconds(BaseScreenUi.ScreenChangeSeconds);
         int downs = 0, ups = 0;
         f.Ui.OnInputDown.Add(() => downs++);
         f.Ui.OnInputUp.Add(() => ups++);

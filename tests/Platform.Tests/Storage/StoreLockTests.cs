@@ -31,4 +31,15 @@ public sealed class StoreLockTests : IDisposable
         Assert.IsNotType<DataFolderInUseException>(error);
         Assert.Contains(missing, error.Message);
     }
+
+    [Fact]
+    public void Deleting_the_lock_file_under_a_running_copy_does_not_let_a_second_one_in()
+    {
+        using var first = new SqliteKeyValueStore(_folder.Path, TestApp.Identity, new RecordingLog());
+        File.Delete(_folder.File(TestApp.Identity.LockFileName));
+        var refused = Assert.Throws<DataFolderInUseException>(() => new SqliteKeyValueStore(_folder.Path, TestApp.Identity, new RecordingLog()));
+        Assert.Contains("already using data folder", refused.Message);
+        first.SetInt("coins", 3);
+        Assert.Equal(3, first.GetInt("coins"));
+    }
 }

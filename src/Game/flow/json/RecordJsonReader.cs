@@ -50,7 +50,7 @@ public static class RecordJsonReader
         return SplitElements(compact[1..^1], splitOnColon: true).Count % 2 == 0;
     }
 
-    private static string RemoveWhitespace(string text)
+    internal static string RemoveWhitespace(string text)
     {
         var sb = new StringBuilder(text.Length);
         bool inString = false;
@@ -85,9 +85,9 @@ public static class RecordJsonReader
         return ReadObject(type, s);
     }
 
-    private static string Unquote(string s) => s.Length >= 2 && s[0] == '"' && s[^1] == '"' ? s[1..^1] : s;
+    internal static string Unquote(string s) => s.Length >= 2 && s[0] == '"' && s[^1] == '"' ? s[1..^1] : s;
 
-    private static string ReadString(string s)
+    internal static string ReadString(string s)
     {
         if (s.Length < 2 || s[0] != '"' || s[^1] != '"') return s;
         var inner = s.AsSpan(1, s.Length - 2);
@@ -177,7 +177,7 @@ public static class RecordJsonReader
     }
 
     /// <summary>Splits the inside of an object or array at its top-level separators.</summary>
-    private static List<string> SplitElements(string inner, bool splitOnColon)
+    internal static List<string> SplitElements(string inner, bool splitOnColon)
     {
         var parts = new List<string>();
         if (inner.Length == 0) return parts;

@@ -22,6 +22,14 @@ if (unknown.Count > 0)
 foreach (var b in chosen)
 {
     Console.WriteLine($"== {b.Name}");
-    b.Run(Console.Out);
+    try
+    {
+        b.Run(Console.Out);
+    }
+    catch (NoWindowException e)
+    {
+        Console.Error.WriteLine($"{b.Name}: {e.Message}");
+        return 1;
+    }
 }
 return 0;

@@ -13,17 +13,14 @@ namespace Cloudsprout.Bench;
 /// </summary>
 public sealed class UiBenchmark : IBenchmark
 {
-    private const int Width = 540, Height = 960;
+    private const int Width = BenchWindow.Width, Height = BenchWindow.Height;
     private const int Warmup = 60, Frames = 600;
 
     public string Name => "ui";
 
     public void Run(TextWriter output)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(Width, Height, "Cloudsprout UI benchmark");
-        if (!Raylib.IsWindowReady()) { output.WriteLine("no window (run under xvfb-run)"); return; }
-        try
+        using var window = new BenchWindow("Cloudsprout UI benchmark");
         {
             var log = new RecordingLog();
             using var renderer = new UiRenderer(log);
@@ -53,10 +50,6 @@ public sealed class UiBenchmark : IBenchmark
             output.WriteLine($"ui draw: {uiMs / Frames:F2} ms per frame; whole frame {total.Elapsed.TotalMilliseconds / Frames:F2} ms ({Frames / total.Elapsed.TotalSeconds:F0} fps)");
             output.WriteLine($"allocated: {allocated / (double)Frames:F1} bytes per frame; font atlases loaded: {renderer.FontAtlasCount}");
             foreach (var line in log.Lines) output.WriteLine($"log: {line.Message}");
-        }
-        finally
-        {
-            Raylib.CloseWindow();
         }
     }
 

@@ -11,7 +11,8 @@ internal static class DesktopHost
     /// <param name="createDrawer">Called once the window (and its GL context) exists.</param>
     /// <param name="start">Called once the window and the sound device are ready, before the first frame.</param>
     /// <param name="done">When given, the run ends once it holds (a progress goal reached).</param>
-    public static int Run(World world, GameOptions options, StopSignal stop, Func<IFrameDrawer> createDrawer, Action start, Func<bool>? done = null)
+    /// <param name="playerTakesOver">Called on the first real press or key while the bot plays.</param>
+    public static int Run(World world, GameOptions options, StopSignal stop, Func<IFrameDrawer> createDrawer, Action start, Func<bool>? done = null, Action? playerTakesOver = null)
     {
         using var display = new DisplayHoldScope();
         if (display.Reason != null) return Fail(display.Reason);
@@ -40,7 +41,7 @@ internal static class DesktopHost
             // A bot at the wheel drives the pointer itself; the real mouse would fight it.
             using var caption = new ScreenshotCaption();
             var screenshots = new ScreenshotSaver(ScreenshotFolder.ForThisUser(), world.Clock, world.Log);
-            var window = new WindowLoopHost(stop, world.Services.Application, gameWindow, drawer, screenshots, caption, frameLimit, screenshot, readMouse: !options.Autoplay, done);
+            var window = new WindowLoopHost(stop, world.Services.Application, gameWindow, drawer, screenshots, caption, frameLimit, screenshot, readMouse: !options.Autoplay, done, playerTakesOver);
             world.Loop.Run(window);
             gameWindow.Save();
             return window.CaptureError == null ? ExitCode.Success : Fail(window.CaptureError);

@@ -58,7 +58,8 @@ internal static class Launcher
                 }
                 else
                 {
-                    result = DesktopHost.Run(world, options, stop, () => new GameDrawer(world.Log), () => world.Scenes.LoadScene(startScene), autoplay == null ? null : () => autoplay.Done);
+                    result = DesktopHost.Run(world, options, stop, () => new GameDrawer(world.Log), () => world.Scenes.LoadScene(startScene),
+                        autoplay == null ? null : () => autoplay.Done, autoplay == null || !options.Autoplay ? null : autoplay.HandToPlayer);
                 }
                 if (options.PrintUi)
                     foreach (string line in VisibleTexts.Of(world)) Console.WriteLine(line);

@@ -9,7 +9,7 @@ namespace Cloudsprout.Desktop;
 /// saved as a screenshot.
 /// </summary>
 internal sealed class WindowLoopHost(StopSignal stop, ApplicationEvents application, GameWindow window, IFrameDrawer drawer,
-    ScreenshotSaver screenshots, ScreenshotCaption caption, int? frameLimit, string? screenshot, bool readMouse, Func<bool>? done = null) : ILoopHost
+    ScreenshotSaver screenshots, ScreenshotCaption caption, int? frameLimit, string? screenshot, bool readMouse, Func<bool>? done = null, Action? playerTakesOver = null) : ILoopHost
 {
     private readonly GamepadInput _gamepad = new();
     private int _frames;
@@ -28,7 +28,22 @@ internal sealed class WindowLoopHost(StopSignal stop, ApplicationEvents applicat
             // An unfocused window reads nothing, the gamepad included.
             if (!world.Services.Application.IsPaused) _gamepad.Poll(world);
         }
+        else if (playerTakesOver != null && RealPressOrKey())
+        {
+            // The demo ends where the player starts: from the next frame the mouse is theirs.
+            playerTakesOver();
+            readMouse = true;
+        }
         else world.Input.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    private static bool RealPressOrKey()
+    {
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Right)) return true;
+        // The window's own keys (fullscreen, screenshot) leave the bot playing.
+        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
+            if (key is not (KeyboardKey.F11 or KeyboardKey.F12 or KeyboardKey.LeftAlt or KeyboardKey.RightAlt or KeyboardKey.Enter)) return true;
+        return false;
     }
 
     public float NextFrameSeconds() => Raylib.GetFrameTime();

@@ -33,6 +33,15 @@ public sealed partial class AutoplaySession : Component
         return session;
     }
 
+    /// <summary>A real press or key: the player takes over from the bot, which lets go of the stick at once.</summary>
+    public void HandToPlayer()
+    {
+        if (!botPlays) return;
+        botPlays = false;
+        if (_bot != null && !_bot.IsDestroyed) World.Destroy(_bot);
+        (output ?? Console.Out).WriteLine("autoplay: the player took over");
+    }
+
     protected override void Update()
     {
         if (Done) return;

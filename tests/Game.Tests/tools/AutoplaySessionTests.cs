@@ -18,4 +18,21 @@ public sealed class AutoplaySessionTests
         f.Host.Step();
         Assert.True(session.Done);
     }
+
+    [Fact]
+    public void The_player_taking_over_removes_the_bot_and_it_does_not_come_back()
+    {
+        using var f = new LevelFixture();
+        f.SaveRecord(r => r.LevelProgress = 2);
+        var session = AutoplaySession.Start(f.World, untilProgress: int.MaxValue, output: TextWriter.Null);
+        f.StartLevel();
+        f.Host.Step(5);
+        Assert.NotNull(f.Level.GetComponent<LevelAutoplay>());
+
+        session.HandToPlayer();
+        f.Host.Step(5);
+        Assert.Null(f.Level.GetComponent<LevelAutoplay>());
+        Assert.False(session.botPlays);
+        Assert.False(session.Done);
+    }
 }

@@ -101,7 +101,9 @@ public sealed unsafe class WorldRenderer : IFrameDrawer
             _shadowNormalOffset = 3f * 2f / (lightProjection.M11 * ShadowResolution);
         }
 
+        long collectStart = System.Diagnostics.Stopwatch.GetTimestamp();
         Collect(scene, camera, viewFrustum, lightFrustum, shadows, ref stats);
+        stats.CollectMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(collectStart).TotalMilliseconds;
         if (shadows) stats.ShadowPass = DrawShadowMap(ref stats);
 
         Raylib.ClearBackground(ToRaylib(camera.ClearColor.WithAlpha(1f)));

@@ -22,6 +22,12 @@ public sealed class Transform
     /// <summary>Changes whenever this transform's world pose may have changed.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Registered colliders on this object: while there are any, a change puts the transform on the physics world's moved list.</summary>
+    internal int ColliderCount { get; set; }
+
+    /// <summary>Whether the transform is already on the moved list since the physics world last looked.</summary>
+    internal bool QueuedAsMoved { get; set; }
+
     internal Transform(GameObject gameObject) => GameObject = gameObject;
 
     public int ChildCount => _children.Count;
@@ -179,6 +185,7 @@ public sealed class Transform
     {
         _dirty = true;
         Version++;
+        if (ColliderCount > 0 && !QueuedAsMoved) GameObject.World.Physics.QueueMoved(this);
         foreach (var c in _children) c.MarkDirty();
     }
 

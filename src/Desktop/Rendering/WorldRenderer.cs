@@ -224,7 +224,7 @@ public sealed unsafe class WorldRenderer : IFrameDrawer
     private void DrawTransparent(ref RenderStats stats)
     {
         if (_transparentCount == 0) return;
-        Array.Sort(_transparent, 0, _transparentCount, FarthestFirst.Instance);
+        _transparent.AsSpan(0, _transparentCount).Sort(FarthestFirst);
         Rlgl.DisableDepthMask();
         for (int i = 0; i < _transparentCount; i++)
         {
@@ -372,11 +372,8 @@ public sealed unsafe class WorldRenderer : IFrameDrawer
     private static Vector3 Rgb(EngineColor c) => new(c.R, c.G, c.B);
     private static RlColor ToRaylib(EngineColor c) => new(c.R8, c.G8, c.B8, c.A8);
 
-    private sealed class FarthestFirst : IComparer<(MeshRenderer Renderer, float Distance)>
-    {
-        public static readonly FarthestFirst Instance = new();
-        public int Compare((MeshRenderer Renderer, float Distance) a, (MeshRenderer Renderer, float Distance) b) => b.Distance.CompareTo(a.Distance);
-    }
+    // A delegate made once: sorting through an IComparer makes a new delegate on every call.
+    private static readonly Comparison<(MeshRenderer Renderer, float Distance)> FarthestFirst = (a, b) => b.Distance.CompareTo(a.Distance);
 
     public void Dispose()
     {

@@ -66,10 +66,13 @@ public class Plant : Growable
         Pop.Play(Visual.Transform.LocalScale, Vector3.Zero, PopSeconds, Tween.DefaultEase, _ungrowComplete ??= UngrowComplete);
     }
 
+    /// <summary>Every this many growths pays a coin; under 1, none does.</summary>
+    public static int CoinPeriod => growthUntilCoin - FindMoreCoinsUpgradeValue;
+
     /// <summary>Whether the growth that made <paramref name="grown"/> growables grown pays a coin; a period under 1 pays none.</summary>
     private static bool PaysCoin(int grown)
     {
-        int period = growthUntilCoin - FindMoreCoinsUpgradeValue;
+        int period = CoinPeriod;
         return period >= 1 && grown % period == 0;
     }
 

@@ -14,13 +14,13 @@ internal sealed class LevelRoute
     /// <summary>A little more than the player on a full cloud covers in a second (measured on the first main level), so the route outlasts the run.</summary>
     public const float CloudSpeed = 21f;
     private const float Margin = 3f;
-    private const float WaypointSpacing = 6f;
+    private const float WaypointSpacing = 3f;
     private const float Reached = 1.5f;
     private const int CheckFrames = 20;
     private const float MinHeadway = 1f;
     private const int SidestepFrames = 25;
     private const int StallsBeforeSkip = 3;
-    private const float PenClearance = 2.5f;
+    private const float PenClearance = 5.5f;
 
     private readonly List<Vector2> _points = new();
     private int _next;
@@ -53,7 +53,7 @@ internal sealed class LevelRoute
         LaneSpacing = spacing;
     }
 
-    /// <summary>A fenced pen is too wide to sidestep: a waypoint inside one moves out to the pen's near side.</summary>
+    /// <summary>A fenced pen (with the orchard's fence lines around it) is too wide to sidestep: a waypoint near one moves out onto a circle around it.</summary>
     private static Vector2 AroundPens(LevelPlan plan, Vector2 size, int tilesX, int tilesZ, Vector2 point)
     {
         for (int tx = 0; tx < tilesX; tx++)
@@ -63,7 +63,8 @@ internal sealed class LevelRoute
             var centre = new Vector2(pen.X + tx * size.X, pen.Z + tz * size.Y);
             float clear = pen.Radius + PenClearance;
             if (Vector2.Distance(point, centre) >= clear) continue;
-            point.Y = centre.Y + (point.Y >= centre.Y ? clear : -clear);
+            var away = point - centre;
+            point = centre + (away.LengthSquared() > 1e-6f ? Vector2.Normalize(away) : Vector2.UnitY) * clear;
         }
         return point;
     }

@@ -36,9 +36,12 @@ internal static class PlantTemplates
         ObjectParts.AddRenderer(root.Transform.AddChild("Bare").GameObject, bare, materials.GroundMark, castShadows: false);
         var plant = root.AddComponent<Plant>();
         // Grass takes shadows but casts none: thousands of tufts would only speckle the ground.
-        plant.rend = ObjectParts.AddRenderer(root.Transform.AddChild("Grass").GameObject, tuft, materials.Foliage, castShadows: false);
+        var grass = root.Transform.AddChild("Grass");
+        plant.rend = ObjectParts.AddRenderer(grass.GameObject, tuft, materials.Foliage, castShadows: false);
         plant.pop = AddPop(plant.rend);
         plant.flowerSpawnChance = flowerChance;
+        // a flower sprouts under the grass: room for it now, not while it grows
+        grass.ReserveChildren(1);
         plant.flowerTemplates = flowers;
     }
 

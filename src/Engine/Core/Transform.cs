@@ -117,6 +117,9 @@ public sealed class Transform
         return child;
     }
 
+    /// <summary>Room for <paramref name="count"/> children, so that adding them during play allocates nothing.</summary>
+    public void ReserveChildren(int count) => _children.EnsureCapacity(count);
+
     /// <summary>Re-parents; with <paramref name="worldPositionStays"/> the world pose is kept.</summary>
     public void SetParent(Transform? parent, bool worldPositionStays = true)
     {

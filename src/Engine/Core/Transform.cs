@@ -28,6 +28,12 @@ public sealed class Transform
     /// <summary>Whether the transform is already on the moved list since the physics world last looked.</summary>
     internal bool QueuedAsMoved { get; set; }
 
+    /// <summary>Enabled mesh renderers on this object: while there are any, a change puts the transform on the render chunks' moved list.</summary>
+    internal int RendererCount { get; set; }
+
+    /// <summary>Whether the transform is already on that list since the last cull.</summary>
+    internal bool QueuedForRendering { get; set; }
+
     internal Transform(GameObject gameObject) => GameObject = gameObject;
 
     public int ChildCount => _children.Count;
@@ -189,6 +195,7 @@ public sealed class Transform
         _dirty = true;
         Version++;
         if (ColliderCount > 0 && !QueuedAsMoved) GameObject.World.Physics.QueueMoved(this);
+        if (RendererCount > 0 && !QueuedForRendering) GameObject.World.Rendering.Chunks.QueueMoved(this);
         foreach (var c in _children) c.MarkDirty();
     }
 

@@ -76,7 +76,9 @@ public sealed class RenderChunks
         if (r.ChunkSlot >= 0) return;
         int id = _freeCount > 0 ? _freeSlots[--_freeCount] : _highWater++;
         if (id >= _slots.Length) Array.Resize(ref _slots, _slots.Length * 2);
-        _slots[id] = new Slot { Renderer = r, Chunk = Loose, LastMovedFrame = _frame };
+        // Not moved yet: the next cull puts it straight into its chunk, so a level's field is
+        // chunked on its first frame; a renderer that then moves leaves its chunk again.
+        _slots[id] = new Slot { Renderer = r, Chunk = Loose, LastMovedFrame = int.MinValue / 2 };
         r.ChunkSlot = id;
         r.Transform.RendererCount++;
         AddLoose(id);

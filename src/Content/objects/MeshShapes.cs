@@ -71,8 +71,11 @@ internal static class MeshShapes
         }
     }
 
-    /// <summary>A grass blade or leaf: wide at the base, narrow at the tip, leaning along <paramref name="outward"/>.</summary>
-    public static void Blade(MeshBuilder b, Vector3 root, Vector3 outward, float width, float height, float lean, Color bottom, Color top)
+    /// <summary>
+    /// A grass blade or leaf: wide at the base, narrow at the tip, leaning along <paramref name="outward"/>;
+    /// a <paramref name="pointed"/> one ends in a single tip, three vertices instead of four.
+    /// </summary>
+    public static void Blade(MeshBuilder b, Vector3 root, Vector3 outward, float width, float height, float lean, Color bottom, Color top, bool pointed = false)
     {
         outward = Vector3.Normalize(outward);
         var side = Vector3.Cross(Vector3.UnitY, outward) * (width * 0.5f);
@@ -83,24 +86,14 @@ internal static class MeshShapes
         int i0 = b.AddVertex(root - side, normal);
         int i1 = b.AddVertex(root + side, normal);
         b.Color = top;
+        if (pointed)
+        {
+            b.AddFacingTriangle(i0, i1, b.AddVertex(tip, normal));
+            return;
+        }
         int i2 = b.AddVertex(tip + side * 0.15f, normal);
         int i3 = b.AddVertex(tip - side * 0.15f, normal);
         b.AddFacingQuad(i0, i1, i2, i3);
-    }
-
-    /// <summary>A blade that narrows to a point: three vertices, for grass drawn by the thousand.</summary>
-    public static void Spike(MeshBuilder b, Vector3 root, Vector3 outward, float width, float height, float lean, Color bottom, Color top)
-    {
-        outward = Vector3.Normalize(outward);
-        var side = Vector3.Cross(Vector3.UnitY, outward) * (width * 0.5f);
-        var tip = root + outward * lean + Vector3.UnitY * height;
-        var normal = Vector3.Normalize(outward * 0.5f + Vector3.UnitY);
-        b.Color = bottom;
-        int i0 = b.AddVertex(root - side, normal);
-        int i1 = b.AddVertex(root + side, normal);
-        b.Color = top;
-        int i2 = b.AddVertex(tip, normal);
-        b.AddFacingTriangle(i0, i1, i2);
     }
 
     /// <summary>Five petals round a centre point, tilted up by <paramref name="tilt"/> degrees.</summary>

@@ -30,7 +30,7 @@ internal static class PlantMeshes
             var outward = new Vector3(MathF.Sin(a), 0f, MathF.Cos(a));
             var root = outward * random.Range(0.05f, 0.15f) + new Vector3(0f, 0.02f, 0f);
             var tip = i % 2 == 0 ? ObjectPalette.GrassFresh : ObjectPalette.LeafLight;
-            MeshShapes.Spike(b, root, outward, random.Range(0.11f, 0.15f), random.Range(0.26f, 0.4f), random.Range(0.08f, 0.16f), ObjectPalette.GrassDeep, tip);
+            MeshShapes.Blade(b, root, outward, random.Range(0.11f, 0.15f), random.Range(0.26f, 0.4f), random.Range(0.08f, 0.16f), ObjectPalette.GrassDeep, tip, pointed: true);
         }
         return b.ToMesh("GrassTuft");
     }

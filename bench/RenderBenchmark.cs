@@ -13,7 +13,8 @@ namespace Cloudsprout.Bench;
 /// </summary>
 public sealed class RenderBenchmark : IBenchmark
 {
-    private const int WarmupFrames = 30;
+    // Past the renderer's wait before a just-shown field joins its chunks (30 frames).
+    private const int WarmupFrames = 60;
     private const int TimedFrames = 150;
     private static readonly int[] TuftCounts = [2000, 6000, 20000];
 

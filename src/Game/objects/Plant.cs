@@ -40,6 +40,8 @@ public class Plant : Growable
         var visual = Visual;
         visual.Enabled = false;
         startingScale = visual.Transform.LocalScale;
+        // made while the level loads: growing must not allocate
+        _growComplete = HideBareSpot;
     }
 
     public override void Grow()

@@ -26,35 +26,24 @@ public sealed class EggsBenchmark : IBenchmark
 
     private static (double Bytes, int Frames) Measure(bool withEggs)
     {
-        var folder = Path.Combine(Path.GetTempPath(), $"cloudsprout-eggs-bench-{Guid.NewGuid():N}");
-        try
+        using var bench = new BenchLevel(1, 1, 1, (WarmUpFrames + MeasuredFrames) * GameLoop.StepSeconds);
+        var level = LevelManager.Instance!;
+        if (withEggs) AddEggs(bench.World, level, bench.Player);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        long total = 0;
+        int allocating = 0;
+        for (int frame = -WarmUpFrames; frame < MeasuredFrames; frame++)
         {
-            var host = LevelBenchmark.StartLevel(folder, 1);
-            var level = LevelManager.Instance!;
-            var player = level.player!;
-            if (withEggs) AddEggs(host.World, level, player);
-            GC.Collect();
-            GC.WaitForPendingFinalizers();
-            var lanes = new LevelBenchmark.Lanes(LevelCatalog.MainLevels()[0]);
-            long total = 0;
-            int allocating = 0;
-            for (int frame = -WarmUpFrames; frame < MeasuredFrames; frame++)
-            {
-                player.SetInputDirection(lanes.Steer(player.Transform.Position));
-                long bytes = GC.GetAllocatedBytesForCurrentThread();
-                host.Step();
-                if (frame < 0) continue;
-                bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
-                total += bytes;
-                if (bytes > 0) allocating++;
-            }
-            host.World.Services.Dispose();
-            return ((double)total / MeasuredFrames, allocating);
+            bench.Walk();
+            long bytes = GC.GetAllocatedBytesForCurrentThread();
+            bench.Host.Step();
+            if (frame < 0) continue;
+            bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            total += bytes;
+            if (bytes > 0) allocating++;
         }
-        finally
-        {
-            try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
-        }
+        return ((double)total / MeasuredFrames, allocating);
     }
 
     // Hidden at the far end of the growables list, away from the lanes' start, so the walk keeps them hidden.

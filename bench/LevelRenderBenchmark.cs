@@ -4,9 +4,11 @@ using Raylib = Raylib_cs.Raylib;
 namespace Cloudsprout.Bench;
 
 /// <summary>
-/// The level benchmark's run drawn in a 540 × 960 window: the player raining across the first
-/// main level at full speed, with the 3D world and the HUD, for 20 seconds of frames.
-/// Reports frames per second (run it under Xvfb on a machine without a display).
+/// The level benchmark's route drawn in a 540 × 960 window with the 3D world and the HUD: the
+/// player raining across a main level (<c>--level N</c>, the first by default) at full speed, on
+/// the level as it is and tiled 2×2, 20 seconds of frames each. Reports frames per second, the
+/// renderer's collect time and bytes per frame between saves (run it under Xvfb on a machine
+/// without a display).
 /// </summary>
 public sealed class LevelRenderBenchmark : IBenchmark
 {
@@ -17,39 +19,51 @@ public sealed class LevelRenderBenchmark : IBenchmark
 
     public void Run(TextWriter output)
     {
-        var folder = Path.Combine(Path.GetTempPath(), $"cloudsprout-level-render-{Guid.NewGuid():N}");
         using var window = new BenchWindow("level render benchmark");
-        try
+        int levelNumber = BenchArguments.Level;
+        output.WriteLine($"level {levelNumber}, {Environment.ProcessorCount} cores, load {MachineLoad.Now()}");
+        var small = Measure(output, levelNumber, 1);
+        var large = Measure(output, levelNumber, 2);
+        output.WriteLine($"frame time at 2x2 tiles is {large.FrameMs / small.FrameMs:0.00}x the time at 1x1, collect {large.CollectMs / small.CollectMs:0.00}x, load {MachineLoad.Now()}");
+    }
+
+    private readonly record struct Result(double FrameMs, double CollectMs);
+
+    private static Result Measure(TextWriter output, int levelNumber, int tiles)
+    {
+        using var level = new BenchLevel(levelNumber, tiles, tiles, (WarmUpFrames + MeasuredFrames) * GameLoop.StepSeconds);
+        var world = level.World;
+        using var renderer = new WorldRenderer();
+        using var ui = new UiRenderer(world.Log);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        var clock = new Stopwatch();
+        long steadyBytes = 0;
+        int steadyFrames = 0, saves = 0, grownAtStart = 0;
+        double collect = 0;
+        for (int frame = -WarmUpFrames; frame < MeasuredFrames; frame++)
         {
-            var host = LevelBenchmark.StartLevel(folder, tiles: 1);
-            var world = host.World;
-            using var renderer = new WorldRenderer();
-            using var ui = new UiRenderer(world.Log);
-            var player = LevelManager.Instance!.player!;
-            var cloud = player.cloud!;
-            var lanes = new LevelBenchmark.Lanes(LevelCatalog.MainLevels()[0]);
-            var clock = new Stopwatch();
-            long bytes = 0;
-            for (int frame = -WarmUpFrames; frame < MeasuredFrames; frame++)
-            {
-                if (frame == 0) { clock.Start(); bytes = GC.GetAllocatedBytesForCurrentThread(); }
-                cloud.Fuel = cloud.FuelCapacity;
-                player.SetInputDirection(lanes.Steer(player.Transform.Position));
-                host.Step();
-                Raylib.BeginDrawing();
-                renderer.Draw(world);
-                ui.Draw(world);
-                Raylib.EndDrawing();
-            }
-            clock.Stop();
-            double fps = MeasuredFrames / clock.Elapsed.TotalSeconds;
-            output.WriteLine($"{Growable.count} growables, {Growable.grownCount} grown by the end: {fps:0.0} fps ({1000 / fps:0.0} ms a frame), " +
-                             $"{(GC.GetAllocatedBytesForCurrentThread() - bytes) / MeasuredFrames} bytes allocated a frame (simulation and drawing)");
-            world.Services.Dispose();
+            if (frame == 0) { clock.Start(); grownAtStart = Growable.grownCount; }
+            int writes = level.Store.TextWrites;
+            long bytes = GC.GetAllocatedBytesForCurrentThread();
+            level.Steer();
+            level.Host.Step();
+            Raylib.BeginDrawing();
+            renderer.Draw(world);
+            ui.Draw(world);
+            Raylib.EndDrawing();
+            if (frame < 0) continue;
+            collect += renderer.Stats.CollectMilliseconds;
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            if (level.Store.TextWrites != writes) saves++;
+            else { steadyFrames++; steadyBytes += allocated; }
         }
-        finally
-        {
-            try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
-        }
+        clock.Stop();
+        double fps = MeasuredFrames / clock.Elapsed.TotalSeconds;
+        var result = new Result(1000 / fps, collect / MeasuredFrames);
+        output.WriteLine($"{Growable.count} growables ({tiles}x{tiles} tiles), {Growable.grownCount - grownAtStart} grown while measuring, route {level.Route.Covered:P0} covered: " +
+                         $"{fps:0.0} fps ({result.FrameMs:0.0} ms a frame), collect {result.CollectMs:0.00} ms, " +
+                         $"{(steadyFrames > 0 ? steadyBytes / steadyFrames : 0)} B/frame between saves ({saves} saves), load {MachineLoad.Now()}");
+        return result;
     }
 }

@@ -8,12 +8,19 @@ var all = typeof(IBenchmark).Assembly.GetTypes()
 
 if (args.Length > 0 && (args[0] == "--help" || args[0] == "-h"))
 {
-    Console.WriteLine("usage: bench [NAME ...]   (names: " + string.Join(", ", all.Select(b => b.Name)) + ")");
+    Console.WriteLine("usage: bench [NAME ...] [--level N]   (names: " + string.Join(", ", all.Select(b => b.Name)) + "; --level picks the main level that level-render plays)");
     return 0;
 }
 
-var chosen = args.Length == 0 ? all : all.Where(b => args.Contains(b.Name)).ToList();
-var unknown = args.Except(all.Select(b => b.Name)).ToList();
+var names = BenchArguments.Parse(args);
+if (names == null)
+{
+    Console.Error.WriteLine("--level needs a level number from 1");
+    return 2;
+}
+
+var chosen = names.Count == 0 ? all : all.Where(b => names.Contains(b.Name)).ToList();
+var unknown = names.Except(all.Select(b => b.Name)).ToList();
 if (unknown.Count > 0)
 {
     Console.Error.WriteLine($"unknown benchmark: {string.Join(", ", unknown)}");

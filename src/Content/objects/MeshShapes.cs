@@ -71,8 +71,11 @@ internal static class MeshShapes
         }
     }
 
-    /// <summary>A grass blade or leaf: wide at the base, narrow at the tip, leaning along <paramref name="outward"/>.</summary>
-    public static void Blade(MeshBuilder b, Vector3 root, Vector3 outward, float width, float height, float lean, Color bottom, Color top)
+    /// <summary>
+    /// A grass blade or leaf: wide at the base, narrow at the tip, leaning along <paramref name="outward"/>;
+    /// a <paramref name="pointed"/> one ends in a single tip, three vertices instead of four.
+    /// </summary>
+    public static void Blade(MeshBuilder b, Vector3 root, Vector3 outward, float width, float height, float lean, Color bottom, Color top, bool pointed = false)
     {
         outward = Vector3.Normalize(outward);
         var side = Vector3.Cross(Vector3.UnitY, outward) * (width * 0.5f);
@@ -83,6 +86,11 @@ internal static class MeshShapes
         int i0 = b.AddVertex(root - side, normal);
         int i1 = b.AddVertex(root + side, normal);
         b.Color = top;
+        if (pointed)
+        {
+            b.AddFacingTriangle(i0, i1, b.AddVertex(tip, normal));
+            return;
+        }
         int i2 = b.AddVertex(tip + side * 0.15f, normal);
         int i3 = b.AddVertex(tip - side * 0.15f, normal);
         b.AddFacingQuad(i0, i1, i2, i3);

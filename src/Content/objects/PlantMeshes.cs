@@ -15,11 +15,14 @@ internal static class PlantMeshes
         return b.ToMesh("BareSpot");
     }
 
-    /// <summary>A green cover just wider than the bare spot and five blades in fresh greens.</summary>
+    /// <summary>
+    /// A green cover just wider than the bare spot and five pointed blades in fresh greens: 21
+    /// vertices, since a field draws thousands (a five-sided cover, a little wider to cover as much).
+    /// </summary>
     public static Mesh GrassTuft()
     {
         var b = new MeshBuilder();
-        MeshShapes.Fan(b, a => (SpotRadius + 0.05f) * Wobble(a, 0.4f), 7, 0.02f, ObjectPalette.GrassMid, ObjectPalette.GrassDeep);
+        MeshShapes.Fan(b, a => (SpotRadius + 0.08f) * Wobble(a, 0.4f), 5, 0.02f, ObjectPalette.GrassMid, ObjectPalette.GrassDeep);
         var random = new RandomSource(17);
         for (int i = 0; i < 5; i++)
         {
@@ -27,7 +30,7 @@ internal static class PlantMeshes
             var outward = new Vector3(MathF.Sin(a), 0f, MathF.Cos(a));
             var root = outward * random.Range(0.05f, 0.15f) + new Vector3(0f, 0.02f, 0f);
             var tip = i % 2 == 0 ? ObjectPalette.GrassFresh : ObjectPalette.LeafLight;
-            MeshShapes.Blade(b, root, outward, random.Range(0.11f, 0.15f), random.Range(0.26f, 0.4f), random.Range(0.08f, 0.16f), ObjectPalette.GrassDeep, tip);
+            MeshShapes.Blade(b, root, outward, random.Range(0.11f, 0.15f), random.Range(0.26f, 0.4f), random.Range(0.08f, 0.16f), ObjectPalette.GrassDeep, tip, pointed: true);
         }
         return b.ToMesh("GrassTuft");
     }

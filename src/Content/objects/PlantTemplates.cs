@@ -33,12 +33,16 @@ internal static class PlantTemplates
     private static void BuildGrass(GameObject root, ObjectMaterials materials, Mesh bare, Mesh tuft, Template[] flowers, float flowerChance)
     {
         ObjectParts.AddRainTarget(root, radius: 0.3f, height: 0.15f);
-        ObjectParts.AddRenderer(root.Transform.AddChild("Bare").GameObject, bare, materials.GroundMark, castShadows: false);
+        var bareSpot = ObjectParts.AddRenderer(root.Transform.AddChild("Bare").GameObject, bare, materials.GroundMark, castShadows: false);
         var plant = root.AddComponent<Plant>();
+        plant.bareSpot = bareSpot;
         // Grass takes shadows but casts none: thousands of tufts would only speckle the ground.
-        plant.rend = ObjectParts.AddRenderer(root.Transform.AddChild("Grass").GameObject, tuft, materials.Foliage, castShadows: false);
+        var grass = root.Transform.AddChild("Grass");
+        plant.rend = ObjectParts.AddRenderer(grass.GameObject, tuft, materials.Foliage, castShadows: false);
         plant.pop = AddPop(plant.rend);
         plant.flowerSpawnChance = flowerChance;
+        // a flower sprouts under the grass: room for it now, not while it grows
+        grass.ReserveChildren(1);
         plant.flowerTemplates = flowers;
     }
 
@@ -53,8 +57,9 @@ internal static class PlantTemplates
     private static void BuildBush(GameObject root, ObjectMaterials materials, Mesh bare, Mesh bush)
     {
         ObjectParts.AddRainTarget(root, radius: 0.5f, height: 0.3f);
-        ObjectParts.AddRenderer(root.Transform.AddChild("Bare").GameObject, bare, materials.GroundMark, castShadows: false);
+        var bareSpot = ObjectParts.AddRenderer(root.Transform.AddChild("Bare").GameObject, bare, materials.GroundMark, castShadows: false);
         var plant = root.AddComponent<Plant>();
+        plant.bareSpot = bareSpot;
         plant.rend = ObjectParts.AddRenderer(root.Transform.AddChild("Bush", new Vector3(0f, 0.02f, 0f)).GameObject, bush, materials.Props);
         plant.pop = AddPop(plant.rend);
         plant.growAround = true;

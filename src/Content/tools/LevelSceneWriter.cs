@@ -8,8 +8,8 @@ namespace Cloudsprout.Content.tools;
 /// its cloud, camera, light, effects), the exit plane, ground and walls, lakes and pumps, watering
 /// targets, props, the shop and the fenced pens with their gates and drop-off points,
 /// soil under the fields and the growables, then runs "Auto Populate" on it. The same plan and
-/// seed always give the same file. <c>tiles</c> repeats the level's ground on a square grid
-/// (for the benchmark's bigger fields).
+/// seed always give the same file. <c>tilesX</c> by <c>tilesZ</c> repeats the level's ground on a
+/// grid (for the benchmark's bigger fields).
 /// </summary>
 public static class LevelSceneWriter
 {
@@ -24,9 +24,10 @@ public static class LevelSceneWriter
     /// <summary>How far outside its gate a pen's drop-off point lies.</summary>
     private const float PenPointDistance = 3f;
 
-    public static string Write(LevelPlan plan, World templates, int tiles = 1)
+    public static string Write(LevelPlan plan, World templates, int tilesX = 1, int tilesZ = 1)
     {
-        ArgumentOutOfRangeException.ThrowIfLessThan(tiles, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(tilesX, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(tilesZ, 1);
         var scene = new SceneJson();
         var size = plan.GroundMax - plan.GroundMin;
         var start = new Vector3(plan.Start.X, 0f, plan.Start.Y);
@@ -43,15 +44,15 @@ public static class LevelSceneWriter
             scene.Add(ExitTemplates.ExitPlane, new Vector3(exit.X, 0f, exit.Z), "exit").Yaw(exit.Yaw);
 
         var min = plan.GroundMin;
-        var max = plan.GroundMin + size * tiles;
+        var max = plan.GroundMin + size * new Vector2(tilesX, tilesZ);
         WriteGround(scene, min, max);
 
         var random = new LevelRandom(plan.Seed);
-        for (int tx = 0; tx < tiles; tx++)
-        for (int tz = 0; tz < tiles; tz++)
+        for (int tx = 0; tx < tilesX; tx++)
+        for (int tz = 0; tz < tilesZ; tz++)
         {
             var offset = new Vector2(tx * size.X, tz * size.Y);
-            string suffix = tiles == 1 ? "" : $"_{tx}_{tz}";
+            string suffix = tilesX * tilesZ == 1 ? "" : $"_{tx}_{tz}";
             WriteFeatures(scene, plan, offset, suffix);
             WriteFields(scene, plan, offset, suffix, random);
         }

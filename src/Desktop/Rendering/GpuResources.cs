@@ -13,7 +13,9 @@ namespace Cloudsprout.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class GpuResources : IDisposable
 {
-    public const int IdleFramesBeforeFree = 180;
+    // A minute: play leaves meshes unseen for seconds (a coin between pickups), and freeing them
+    // sooner would upload them again and allocate in steady play.
+    public const int IdleFramesBeforeFree = 3600;
 
     private sealed class GpuTexture
     {

@@ -10,4 +10,6 @@ public struct RenderStats
     public int Particles;
     public int Lines;
     public bool ShadowPass;
+    /// <summary>Wall time spent choosing what to draw (culling and batching), before any drawing.</summary>
+    public double CollectMilliseconds;
 }

@@ -19,8 +19,11 @@ internal static class SceneShaders
         layout(location = 10) in mat4 instanceTransform;
         uniform mat4 mvp;
         uniform vec4 uvTransform;
+        uniform mat4 lightViewProjection;
+        uniform float shadowNormalOffset;
         out vec3 worldPosition;
         out vec3 worldNormal;
+        out vec4 lightPosition;
         out vec4 tint;
         out vec2 uv;
         void main()
@@ -28,6 +31,11 @@ internal static class SceneShaders
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
             worldPosition = world.xyz;
             worldNormal = mat3(instanceTransform) * vertexNormal;
+            // The light's projection is orthographic, so it interpolates exactly: once a vertex,
+            // not once a fragment, pushed along the normal so faces do not shadow themselves.
+            float len = length(worldNormal);
+            vec3 n = len > 0.001 ? worldNormal / len : vec3(0.0, 1.0, 0.0);
+            lightPosition = lightViewProjection * vec4(world.xyz + n * shadowNormalOffset, 1.0);
             tint = vertexColor;
             vec2 t = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             uv = vec2(t.x, 1.0 - t.y);
@@ -39,6 +47,7 @@ internal static class SceneShaders
         #version 330
         in vec3 worldPosition;
         in vec3 worldNormal;
+        in vec4 lightPosition;
         in vec4 tint;
         in vec2 uv;
         uniform sampler2D texture0;
@@ -52,16 +61,12 @@ internal static class SceneShaders
         uniform vec2 fogRange;
         uniform vec4 surface;
         uniform float opaque;
-        uniform mat4 lightViewProjection;
-        uniform float shadowNormalOffset;
         out vec4 finalColor;
 
-        // The light's projection runs per fragment: Mesa's software GL shades vertices on one
-        // thread and fragments on all of them. Four taps a texel and a half apart soften edges.
-        float litFraction(vec3 n, float ndl)
+        // Four taps a texel and a half apart soften edges.
+        float litFraction(float ndl)
         {
-            vec4 lp = lightViewProjection * vec4(worldPosition + n * shadowNormalOffset, 1.0);
-            vec3 p = lp.xyz * 0.5 + 0.5;
+            vec3 p = lightPosition.xyz * 0.5 + 0.5;
             if (p.z >= 1.0 || p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0) return 1.0;
             float depth = p.z - mix(0.0012, 0.0004, ndl);
             float d = 1.5 * surface.w;
@@ -85,7 +90,7 @@ internal static class SceneShaders
                 float ndl = clamp((facing + 0.3) / 1.3, 0.0, 1.0);
                 float shadow = 1.0;
                 if (surface.y > 0.5 && surface.z > 0.0 && facing > 0.0)
-                    shadow = mix(1.0, litFraction(n, clamp(facing, 0.0, 1.0)), surface.z);
+                    shadow = mix(1.0, litFraction(clamp(facing, 0.0, 1.0)), surface.z);
                 else if (surface.y > 0.5 && surface.z > 0.0)
                     shadow = 1.0 - surface.z;
                 float sky = 0.8 + 0.2 * n.y;

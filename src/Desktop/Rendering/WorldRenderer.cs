@@ -11,8 +11,8 @@ namespace Cloudsprout.Desktop.Rendering;
 /// call <see cref="Draw"/> once a frame between BeginDrawing and the UI (it clears the screen to
 /// the camera's colour and leaves 2D drawing state as it found it), and dispose it before
 /// closing the window.
-/// Each frame it walks the world's live renderers without allocating, culls them by their
-/// bounds against the view (and the light's volume for shadow casters), batches opaque ones
+/// Each frame it culls the world's live renderers without allocating, chunk by chunk and then
+/// by their bounds, against the view (and the light's volume for shadow casters), batches opaque ones
 /// by mesh and material into instanced draws, renders the directional light's shadow map
 /// from flagged casters only, then draws transparent meshes back to front, particles and lines.
 /// </summary>
@@ -101,7 +101,9 @@ public sealed unsafe class WorldRenderer : IFrameDrawer
             _shadowNormalOffset = 3f * 2f / (lightProjection.M11 * ShadowResolution);
         }
 
+        long collectStart = System.Diagnostics.Stopwatch.GetTimestamp();
         Collect(scene, camera, viewFrustum, lightFrustum, shadows, ref stats);
+        stats.CollectMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(collectStart).TotalMilliseconds;
         if (shadows) stats.ShadowPass = DrawShadowMap(ref stats);
 
         Raylib.ClearBackground(ToRaylib(camera.ClearColor.WithAlpha(1f)));
@@ -126,26 +128,23 @@ public sealed unsafe class WorldRenderer : IFrameDrawer
         foreach (var batch in _batches) batch.Clear();
         _transparentCount = 0;
         var cameraPosition = camera.Transform.Position;
-        var renderers = scene.MeshRenderers;
-        for (int i = 0; i < renderers.Count; i++)
+        var chunks = scene.Chunks;
+        chunks.Cull(view, light, shadows);
+        stats.CulledRenderers = chunks.CulledCount;
+        for (int i = 0; i < chunks.FoundCount; i++)
         {
-            var r = renderers[i];
-            var mesh = r.Mesh;
-            var material = r.SharedMaterial;
-            if (mesh == null || material == null || mesh.IndexCount == 0) continue;
-            var bounds = r.WorldBounds;
-            bool visible = view.Intersects(bounds);
-            bool caster = shadows && r.CastsShadowsNow && light.Intersects(bounds);
-            if (!visible && !caster) { stats.CulledRenderers++; continue; }
+            var r = chunks.Found(i);
+            var material = r.SharedMaterial!;
+            bool visible = chunks.FoundVisible(i);
             if (material.Mode == RenderMode.Transparent)
             {
-                if (visible) AddTransparent(r, Vector3.DistanceSquared(bounds.Center, cameraPosition));
+                if (visible) AddTransparent(r, Vector3.DistanceSquared(r.WorldBounds.Center, cameraPosition));
                 continue;
             }
-            var batch = Batch(mesh, material, r.ReceivesShadowsNow);
-            var m = Matrix4x4.Transpose(r.Transform.LocalToWorld);
+            var batch = Batch(r.Mesh!, material, r.ReceivesShadowsNow);
+            var m = Matrix4x4.Transpose(chunks.FoundPose(i));
             if (visible) batch.Visible.Add(m);
-            if (caster) batch.Casters.Add(m);
+            if (chunks.FoundCasting(i)) batch.Casters.Add(m);
         }
 
         var systems = scene.ParticleSystems;
@@ -222,7 +221,7 @@ public sealed unsafe class WorldRenderer : IFrameDrawer
     private void DrawTransparent(ref RenderStats stats)
     {
         if (_transparentCount == 0) return;
-        Array.Sort(_transparent, 0, _transparentCount, FarthestFirst.Instance);
+        _transparent.AsSpan(0, _transparentCount).Sort(FarthestFirst);
         Rlgl.DisableDepthMask();
         for (int i = 0; i < _transparentCount; i++)
         {
@@ -370,11 +369,8 @@ public sealed unsafe class WorldRenderer : IFrameDrawer
     private static Vector3 Rgb(EngineColor c) => new(c.R, c.G, c.B);
     private static RlColor ToRaylib(EngineColor c) => new(c.R8, c.G8, c.B8, c.A8);
 
-    private sealed class FarthestFirst : IComparer<(MeshRenderer Renderer, float Distance)>
-    {
-        public static readonly FarthestFirst Instance = new();
-        public int Compare((MeshRenderer Renderer, float Distance) a, (MeshRenderer Renderer, float Distance) b) => b.Distance.CompareTo(a.Distance);
-    }
+    // A delegate made once: sorting through an IComparer makes a new delegate on every call.
+    private static readonly Comparison<(MeshRenderer Renderer, float Distance)> FarthestFirst = (a, b) => b.Distance.CompareTo(a.Distance);
 
     public void Dispose()
     {

@@ -22,6 +22,18 @@ public sealed class Transform
     /// <summary>Changes whenever this transform's world pose may have changed.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Registered colliders on this object: while there are any, a change puts the transform on the physics world's moved list.</summary>
+    internal int ColliderCount { get; set; }
+
+    /// <summary>Whether the transform is already on the moved list since the physics world last looked.</summary>
+    internal bool QueuedAsMoved { get; set; }
+
+    /// <summary>Enabled mesh renderers on this object: while there are any, a change puts the transform on the render chunks' moved list.</summary>
+    internal int RendererCount { get; set; }
+
+    /// <summary>Whether the transform is already on that list since the last cull.</summary>
+    internal bool QueuedForRendering { get; set; }
+
     internal Transform(GameObject gameObject) => GameObject = gameObject;
 
     public int ChildCount => _children.Count;
@@ -111,6 +123,9 @@ public sealed class Transform
         return child;
     }
 
+    /// <summary>Room for <paramref name="count"/> children, so that adding them during play allocates nothing.</summary>
+    public void ReserveChildren(int count) => _children.EnsureCapacity(count);
+
     /// <summary>Re-parents; with <paramref name="worldPositionStays"/> the world pose is kept.</summary>
     public void SetParent(Transform? parent, bool worldPositionStays = true)
     {
@@ -188,6 +203,8 @@ public sealed class Transform
     {
         _dirty = true;
         Version++;
+        if (ColliderCount > 0 && !QueuedAsMoved) GameObject.World.Physics.QueueMoved(this);
+        if (RendererCount > 0 && !QueuedForRendering) GameObject.World.Rendering.Chunks.QueueMoved(this);
         foreach (var c in _children) c.MarkDirty();
     }
 

@@ -32,6 +32,9 @@ public sealed class PhysicsWorld
     private int _highWater;
     private int[] _candidates = new int[64];
     private int[] _movers = new int[16];
+    private Transform[] _moved = new Transform[16];
+    private int _movedCount;
+    private int[] _movedIds = new int[16];
     private int _moverCount;
     private int _stepCount;
     private readonly List<CharacterBody> _characters = new();
@@ -103,6 +106,7 @@ public sealed class PhysicsWorld
         c.PhysicsId = id;
         var t = c.Transform;
         _tracked[id] = new Tracked { Transform = t, Version = t.Version };
+        t.ColliderCount++;
         var b = c.Bounds;
         _grid.Insert(id, b.Min, b.Max);
         if (c is CharacterBody body) _characters.Add(body);
@@ -115,6 +119,7 @@ public sealed class PhysicsWorld
         if (id < 0) return;
         _grid.Remove(id);
         _colliders[id] = null;
+        _tracked[id].Transform!.ColliderCount--;
         if (_tracked[id].IsMover) RemoveMover(id);
         _tracked[id] = default;
         if (_freeCount == _freeIds.Length) Array.Resize(ref _freeIds, _freeIds.Length * 2);
@@ -152,14 +157,27 @@ public sealed class PhysicsWorld
         UpdateTriggers();
     }
 
-    /// <summary>Re-grids colliders whose transforms changed since the last look; the rest cost one compare each.</summary>
+    /// <summary>Called by a transform with colliders on its first change since the last step.</summary>
+    internal void QueueMoved(Transform t)
+    {
+        if (_movedCount == _moved.Length) Array.Resize(ref _moved, _moved.Length * 2);
+        _moved[_movedCount++] = t;
+        t.QueuedAsMoved = true;
+    }
+
+    /// <summary>
+    /// Re-grids the colliders of transforms that changed since the last look: the moved list holds
+    /// only those, so a still field costs nothing. They are handled in slot order, as a walk over
+    /// every collider would meet them, so the grid's contents never depend on who moved first.
+    /// </summary>
     private void SyncMovedColliders()
     {
+        int count = GatherMovedIds();
         var tracked = _tracked;
-        for (int i = 0; i < _highWater; i++)
+        for (int k = 0; k < count; k++)
         {
-            var t = tracked[i].Transform;
-            if (t == null || t.Version == tracked[i].Version) continue;
+            int i = _movedIds[k];
+            if (tracked[i].Transform!.Version == tracked[i].Version) continue;
             Regrid(_colliders[i]!);
             tracked[i].LastMovedStep = _stepCount;
             if (!tracked[i].IsMover) AddMover(i);
@@ -169,6 +187,29 @@ public sealed class PhysicsWorld
             int id = _movers[k];
             if (_stepCount - tracked[id].LastMovedStep > MoverMemorySteps) RemoveMover(id);
         }
+    }
+
+    /// <summary>Empties the moved list into the slots of the colliders registered on those transforms, sorted.</summary>
+    private int GatherMovedIds()
+    {
+        int count = 0;
+        for (int m = 0; m < _movedCount; m++)
+        {
+            var t = _moved[m];
+            _moved[m] = null!;
+            t.QueuedAsMoved = false;
+            if (t.ColliderCount == 0) continue;
+            var components = t.GameObject.Components;
+            for (int k = 0; k < components.Count; k++)
+            {
+                if (components[k] is not Collider c || c.PhysicsId < 0) continue;
+                if (count == _movedIds.Length) Array.Resize(ref _movedIds, _movedIds.Length * 2);
+                _movedIds[count++] = c.PhysicsId;
+            }
+        }
+        _movedCount = 0;
+        Array.Sort(_movedIds, 0, count);
+        return count;
     }
 
     /// <summary>Brings recently moving colliders up to date; costs what moves, not what exists.</summary>

@@ -66,6 +66,27 @@ public sealed class PoolService
     }
 
     /// <summary>
+    /// Makes inactive copies of <paramref name="template"/> until at least <paramref name="count"/>
+    /// wait in its pool, in the active scene: spawning that many later allocates nothing. Copies
+    /// are built now and switched off at once, so they start only when spawned.
+    /// </summary>
+    public void Prewarm(Template template, int count)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        var free = FreeList(template);
+        free.RemoveAll(IsGone);
+        if (free.Capacity < count) free.Capacity = count;
+        _copies.EnsureCapacity(_copies.Count + count - free.Count);
+        while (free.Count < count)
+        {
+            var go = _world.Instantiate(template);
+            go.SetActive(false);
+            _copies.Add(go, new PooledCopy(template) { InPool = true });
+            free.Add(go);
+        }
+    }
+
+    /// <summary>
     /// Takes a spawned copy back: its poolable components hear about it, then it is
     /// deactivated where it is. An object that did not come from a pool is destroyed; a
     /// copy already in its pool, or a destroyed object, is left alone.

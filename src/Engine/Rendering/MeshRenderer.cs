@@ -13,9 +13,23 @@ public sealed class MeshRenderer : Component, IRenderListItem
     private Mesh? _boundsMesh;
     private int _boundsMeshVersion = -1, _boundsTransformVersion = -1;
 
+    private Mesh? _mesh;
+
     int IRenderListItem.RenderSlot { get; set; } = -1;
 
-    public Mesh? Mesh { get; set; }
+    /// <summary>Slot in the world's <see cref="RenderChunks"/> while enabled, else -1.</summary>
+    internal int ChunkSlot { get; set; } = -1;
+
+    public Mesh? Mesh
+    {
+        get => _mesh;
+        set
+        {
+            if (value == _mesh) return;
+            _mesh = value;
+            if (ChunkSlot >= 0) World.Rendering.Chunks.Touch(this);
+        }
+    }
 
     /// <summary>The material as given, possibly shared with other renderers.</summary>
     public Material? SharedMaterial
@@ -65,6 +79,15 @@ public sealed class MeshRenderer : Component, IRenderListItem
         }
     }
 
-    protected internal override void OnEnable() => World.Rendering.MeshRenderers.Add(this);
-    protected internal override void OnDisable() => World.Rendering.MeshRenderers.Remove(this);
+    protected internal override void OnEnable()
+    {
+        World.Rendering.MeshRenderers.Add(this);
+        World.Rendering.Chunks.Add(this);
+    }
+
+    protected internal override void OnDisable()
+    {
+        World.Rendering.MeshRenderers.Remove(this);
+        World.Rendering.Chunks.Remove(this);
+    }
 }

@@ -16,6 +16,8 @@ public sealed class RenderScene
 
     public RenderSettings Settings { get; } = new();
     public RenderList<MeshRenderer> MeshRenderers { get; } = new();
+    /// <summary>The same mesh renderers by where they stand, for culling that costs what is in view.</summary>
+    public RenderChunks Chunks { get; } = new();
     public RenderList<ParticleSystem> ParticleSystems { get; } = new();
     public RenderList<LineRenderer> LineRenderers { get; } = new();
 

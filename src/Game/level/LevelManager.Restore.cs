@@ -20,6 +20,7 @@ public partial class LevelManager
             if (state != null && state.Level == record.LevelProgress) RestoreLevelState(state);
             SpawnEquippedPet();
         }
+        WarmPools();
         IsLoadingLevelState = false;
     }
 

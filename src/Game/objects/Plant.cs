@@ -10,6 +10,8 @@ public class Plant : Growable
     private static readonly Vector3 CoinOffset = new(0f, 0.5f, 0f);
 
     public MeshRenderer? rend;
+    /// <summary>The bare-spot disc under the plant: drawn while bare, hidden once the plant has grown over it.</summary>
+    public MeshRenderer? bareSpot;
     /// <summary>On the visual; plays its pop and its shrink.</summary>
     public ScalePop? pop;
     public float flowerSpawnChance;
@@ -27,8 +29,8 @@ public class Plant : Growable
     /// <summary>The visual's local scale at start, which the pop-up grows back to.</summary>
     public Vector3 startingScale;
 
-    // Made once per plant, so shrinking again allocates nothing.
-    private Action? _ungrowComplete;
+    // Made once per plant, so growing and shrinking again allocate nothing.
+    private Action? _ungrowComplete, _growComplete;
 
     public bool CanSpawnFlowers => flowerSpawnChance > 0f;
 
@@ -38,6 +40,8 @@ public class Plant : Growable
         var visual = Visual;
         visual.Enabled = false;
         startingScale = visual.Transform.LocalScale;
+        // made while the level loads: growing must not allocate
+        _growComplete = HideBareSpot;
     }
 
     public override void Grow()
@@ -46,7 +50,7 @@ public class Plant : Growable
         var visual = ShowVisual();
         visual.LocalScale = Vector3.Zero;
         // OutBack overshoots a little before settling: the pop of growth.
-        Pop.Play(Vector3.Zero, startingScale, PopSeconds, Ease.OutBack);
+        Pop.Play(Vector3.Zero, startingScale, PopSeconds, Ease.OutBack, _growComplete ??= HideBareSpot);
 
         if (!LevelManager.IsLoadingLevelState && PaysCoin(grownCount)) SpawnCoin();
         if (growAround) GrowAround();
@@ -57,19 +61,24 @@ public class Plant : Growable
     {
         base.GrowFromLoadingLevel();
         ShowVisual().LocalScale = Vector3.One;
+        HideBareSpot();
         TrySpawnFlower();
     }
 
     public override void Ungrow()
     {
         base.Ungrow();
+        if (bareSpot != null) bareSpot.Enabled = true;
         Pop.Play(Visual.Transform.LocalScale, Vector3.Zero, PopSeconds, Tween.DefaultEase, _ungrowComplete ??= UngrowComplete);
     }
+
+    /// <summary>Every this many growths pays a coin; under 1, none does.</summary>
+    public static int CoinPeriod => growthUntilCoin - FindMoreCoinsUpgradeValue;
 
     /// <summary>Whether the growth that made <paramref name="grown"/> growables grown pays a coin; a period under 1 pays none.</summary>
     private static bool PaysCoin(int grown)
     {
-        int period = growthUntilCoin - FindMoreCoinsUpgradeValue;
+        int period = CoinPeriod;
         return period >= 1 && grown % period == 0;
     }
 
@@ -82,6 +91,12 @@ public class Plant : Growable
         Pop.Stop();
         visual.Enabled = true;
         return visual.Transform;
+    }
+
+    // Covered by the grown plant, the disc would only cost a draw.
+    private void HideBareSpot()
+    {
+        if (bareSpot != null) bareSpot.Enabled = false;
     }
 
     private void SpawnCoin()

@@ -53,6 +53,20 @@ public class EffectsManager : Component
         return effect.GetComponent<EffectObject>();
     }
 
+    /// <summary>Makes <paramref name="copies"/> of every effect ready in the pool, so the first ones shown allocate nothing.</summary>
+    public void Prewarm(int copies)
+    {
+        foreach (var template in effectTemplates)
+            if (template != null) World.Pool.Prewarm(template, copies);
+    }
+
+    /// <summary>Makes <paramref name="copies"/> of one effect ready; an unknown id does nothing.</summary>
+    public void Prewarm(string id, int copies)
+    {
+        var template = FindTemplate(id);
+        if (template != null) World.Pool.Prewarm(template, copies);
+    }
+
     private Template? FindTemplate(string id)
     {
         foreach (var template in effectTemplates)

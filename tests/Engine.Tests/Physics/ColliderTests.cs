@@ -100,6 +100,36 @@ public class ColliderTests
     }
 
     [Fact]
+    public void Colliders_moved_by_a_parent_or_while_switched_off_are_found_where_they_are_after_a_step()
+    {
+        var s = new PhysicsScene();
+        var buffer = new Collider?[4];
+        var parent = new GameObject(s.World, "parent").Transform;
+        var child = s.Sphere(Vector3.Zero, 0.5f, "child");
+        child.Transform.SetParent(parent, worldPositionStays: false);
+        var switched = s.Sphere(new Vector3(0, 0, 20), 0.5f, "switched");
+        var still = s.Sphere(new Vector3(0, 0, -20), 0.5f, "still");
+        s.Steps(1);
+
+        parent.Position = new Vector3(40, 0, 0);
+        switched.Enabled = false;
+        switched.Transform.Position = new Vector3(60, 0, 0);
+        switched.Enabled = true;
+        // moved and put back within one step: its cells must stay right too
+        still.Transform.Position = new Vector3(0, 0, 30);
+        still.Transform.Position = new Vector3(0, 0, -20);
+        s.Steps(1);
+
+        Assert.Equal(0, s.Physics.OverlapSphere(Vector3.Zero, 1, buffer));
+        Assert.Equal(child, FoundAt(new Vector3(40, 0, 0)));
+        Assert.Equal(switched, FoundAt(new Vector3(60, 0, 0)));
+        Assert.Equal(0, s.Physics.OverlapSphere(new Vector3(0, 0, 30), 1, buffer));
+        Assert.Equal(still, FoundAt(new Vector3(0, 0, -20)));
+
+        Collider? FoundAt(Vector3 at) => s.Physics.OverlapSphere(at, 1, buffer) == 1 ? buffer[0] : null;
+    }
+
+    [Fact]
     public void Bad_sizes_and_layers_are_refused()
     {
         var s = new PhysicsScene();

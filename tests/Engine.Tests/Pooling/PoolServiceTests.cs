@@ -74,6 +74,25 @@ public sealed class PoolServiceTests
     }
 
     [Fact]
+    public void Prewarmed_copies_wait_switched_off_and_are_handed_out_before_any_new_one()
+    {
+        Pool.Prewarm(_puff, 2);
+        Pool.Prewarm(_puff, 2);
+        Assert.Equal((2, 2), (Pool.CopyCount(_puff), Pool.FreeCount(_puff)));
+        Assert.All(_world.Roots, go => Assert.False(go.ActiveSelf));
+
+        var a = Pool.Spawn(_puff, new Vector3(3, 0, 0), Quaternion.Identity);
+        var b = Pool.Spawn(_puff, new Vector3(4, 0, 0), Quaternion.Identity);
+        Assert.Equal((2, 0), (Pool.CopyCount(_puff), Pool.FreeCount(_puff)));
+        Assert.True(a.ActiveInHierarchy && Pool.IsSpawned(a) && Pool.IsSpawned(b));
+        Assert.Equal(new Vector3(3, 0, 0), a.Transform.Position);
+        Assert.All(a.GetComponentsInChildren<Puff>(), p => Assert.Equal((1, 0), (p.Spawned, p.Despawned)));
+
+        Pool.Spawn(_puff, Vector3.Zero, Quaternion.Identity);
+        Assert.Equal(3, Pool.CopyCount(_puff));
+    }
+
+    [Fact]
     public void Despawning_an_object_from_no_pool_destroys_it()
     {
         var stray = new GameObject("stray");

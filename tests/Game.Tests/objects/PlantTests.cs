@@ -44,6 +44,32 @@ public class PlantTests
         Assert.Equal(Vector3.Zero, visual.Transform.LocalScale);
     }
 
+    [Theory]
+    [InlineData(ObjectTemplates.GrassPatch)]
+    [InlineData(ObjectTemplates.BurstBush)]
+    public void The_bare_spot_shows_until_the_pop_has_covered_it_and_again_as_soon_as_the_plant_is_eaten(string template)
+    {
+        var plants = Row(2, template);
+        var plant = Without(plants[0]);
+        var bare = plant.bareSpot!;
+        Assert.True(bare.Enabled);
+
+        plant.Grow();
+        _f.Host.RunSeconds(0.1f);
+        Assert.True(bare.Enabled);
+        _f.Host.RunSeconds(0.15f);
+        Assert.False(bare.Enabled);
+
+        plant.Ungrow();
+        Assert.True(bare.Enabled);
+        _f.Host.RunSeconds(0.3f);
+        Assert.True(bare.Enabled);
+
+        var restored = Without(plants[1]);
+        restored.GrowFromLoadingLevel();
+        Assert.False(restored.bareSpot!.Enabled);
+    }
+
     [Fact]
     public void A_restored_plant_shows_at_unit_scale_at_once_whatever_its_starting_scale()
     {

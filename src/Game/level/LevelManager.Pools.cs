@@ -1,0 +1,37 @@
+namespace Cloudsprout.Game.level;
+
+public partial class LevelManager
+{
+    /// <summary>Copies of each effect made ready: more than are ever alive at once.</summary>
+    private const int EffectCopies = 6;
+    /// <summary>Flowers made ready beyond those the level's ungrown patches are expected to sprout.</summary>
+    private const float FlowerMargin = 1.25f;
+    /// <summary>Coins wait where they hopped until the player comes by; this many is room for a long run of leaving them.</summary>
+    private const int MostWaitingCoins = 1024;
+
+    // Flowers sprout as grass grows and stay until it is eaten; coins wait to be picked up; puffs
+    // come and go. Their copies are made while the level loads, so that growing allocates nothing
+    // during play.
+    private void WarmPools()
+    {
+        var expected = new Dictionary<Template, float>();
+        int ungrown = 0;
+        foreach (var growable in growables)
+        {
+            if (growable == null || growable.IsDestroyed || growable.Grown) continue;
+            ungrown++;
+            if (growable is not Plant { CanSpawnFlowers: true } plant) continue;
+            var templates = plant.flowerTemplates;
+            foreach (var template in templates)
+                expected[template] = expected.GetValueOrDefault(template) + plant.flowerSpawnChance / templates.Length;
+        }
+        var pool = World.Pool;
+        foreach (var (template, count) in expected)
+            pool.Prewarm(template, (int)MathF.Ceiling(count * FlowerMargin) + EffectCopies);
+        var effects = EffectsManager.Instance;
+        if (effects == null) return;
+        effects.Prewarm(EffectCopies);
+        int period = Plant.CoinPeriod;
+        if (period >= 1) effects.Prewarm(EffectIds.CoinPickup, Math.Min(MostWaitingCoins, ungrown / period + EffectCopies));
+    }
+}

@@ -1,0 +1,86 @@
+using System.Numerics;
+
+namespace Cloudsprout.Engine.Tests.Rendering;
+
+public class RenderChunksTests
+{
+    private readonly World _world = new();
+    private readonly Frustum _view;
+    private readonly Mesh _box = MeshBuilder.Box(Vector3.One);
+    private readonly Material _material = new("plain");
+
+    public RenderChunksTests()
+    {
+        var camera = new GameObject(_world, "camera").AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(0, 10, -10);
+        camera.Transform.LookAt(Vector3.Zero);
+        _view = new Frustum(camera.ViewProjectionMatrix);
+    }
+
+    private RenderChunks Chunks => _world.Rendering.Chunks;
+
+    private MeshRenderer Box(Vector3 at, string name)
+    {
+        var r = new GameObject(_world, name).AddComponent<MeshRenderer>();
+        r.Mesh = _box;
+        r.SharedMaterial = _material;
+        r.Transform.Position = at;
+        return r;
+    }
+
+    private HashSet<string> Visible()
+    {
+        Chunks.Cull(_view, default, shadows: false);
+        var names = new HashSet<string>();
+        for (int i = 0; i < Chunks.FoundCount; i++)
+        {
+            Assert.True(Chunks.FoundVisible(i));
+            Assert.Equal(Chunks.Found(i).Transform.LocalToWorld, Chunks.FoundPose(i));
+            names.Add(Chunks.Found(i).Name);
+        }
+        return names;
+    }
+
+    private static HashSet<string> Set(params string[] names) => [.. names];
+
+    private void SettleIntoChunks()
+    {
+        for (int f = 0; f <= RenderChunks.StillFramesBeforeChunking + 1; f++) Visible();
+        Assert.Equal(0, Chunks.LooseCount);
+    }
+
+    [Fact]
+    public void Still_renderers_are_culled_by_chunk_and_the_rest_found_with_their_poses()
+    {
+        Box(Vector3.Zero, "near");
+        Box(new Vector3(2, 0, 3), "beside");
+        for (int i = 0; i < 50; i++) Box(new Vector3(i * 3 - 75, 0, -80), "behind");
+        SettleIntoChunks();
+        Assert.Equal(Set("near", "beside"), Visible());
+        Assert.Equal(50, Chunks.CulledCount);
+    }
+
+    [Fact]
+    public void Chunked_renderers_that_move_change_mesh_or_switch_off_are_seen_as_they_are_now()
+    {
+        var parent = new GameObject(_world, "parent").Transform;
+        var child = Box(new Vector3(0, 0, -80), "child");
+        child.Transform.SetParent(parent);
+        var swapped = Box(new Vector3(1, 0, 1), "swapped");
+        var off = Box(new Vector3(-1, 0, 1), "off");
+        var far = Box(new Vector3(0, 0, -80), "far");
+        SettleIntoChunks();
+        Assert.Equal(Set("swapped", "off"), Visible());
+
+        parent.Position = new Vector3(0, 0, 80);
+        swapped.Mesh = new Mesh("empty");
+        off.Enabled = false;
+        far.Transform.Position = new Vector3(0, 0, 2);
+        Assert.Equal(Set("child", "far"), Visible());
+
+        off.Enabled = true;
+        swapped.Mesh = _box;
+        SettleIntoChunks();
+        Assert.Equal(Set("child", "far", "swapped", "off"), Visible());
+    }
+}

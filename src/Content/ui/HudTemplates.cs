@@ -10,6 +10,8 @@ public static class HudTemplates
 {
     public const string CoinFlyIcon = "CoinFlyIcon";
     public const string TipTextId = "Hud.Tip";
+    public const string SaveNoticeTextId = "Hud.CantSave";
+    private static readonly Color SaveNoticeShade = Color.FromHex("#C0392B").WithAlpha(0.85f);
 
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 TopLeft = new(0f, 1f);
@@ -58,6 +60,21 @@ public static class HudTemplates
         hud.tipText = tip;
 
         hud.instructionText = BuildInstructionLine(t, kit);
+
+        var notice = kit.Sliced("SaveNotice", t, IconId.Pill, SaveNoticeShade, Top, new Vector2(620, 90), new Vector2(0, -290));
+        notice.RaycastTarget = false;
+        // The text sits on the pill's own object, so showing one shows both.
+        var noticeText = notice.GameObject.AddComponent<Text>();
+        noticeText.FontSize = 44;
+        noticeText.Alignment = TextAlignment.Center;
+        noticeText.RaycastTarget = false;
+        noticeText.UseOutlinedStyle(5f);
+        noticeText.FontMaterial = FontSets.English.dropOutlineMaterial;
+        noticeText.AutoSize = true;
+        noticeText.MinFontSize = 28;
+        noticeText.Localized(SaveNoticeTextId);
+        notice.GameObject.SetActive(false);
+        hud.saveNotice = noticeText;
 
         var plane = kit.Icon("PlaneMarker", t, IconId.Arrow, HudKit.Centre, 150, Vector2.Zero, HudKit.Green);
         kit.Icon("Plane", plane.Transform, IconId.Plane, HudKit.Centre, 80, new Vector2(0, -18));

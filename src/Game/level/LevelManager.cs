@@ -111,6 +111,7 @@ public partial class LevelManager : Component
         UpdateShopHint();
         // One instruction at a time: the tutorial's line replaces the riding tip.
         if (hudUi != null) hudUi.ShowTip(player.cloud != null && player.cloud.Fuel > 0f && !hudUi.ShowsInstruction);
+        hudUi?.ShowSaveNotice(Record?.IsSaveFailing() == true);
         SpawnEggWhenDue();
     }
 

@@ -18,6 +18,8 @@ public class HudUi : BaseScreenUi
     public Text? tipText;
     /// <summary>The tutorial's instruction line, hidden until a tutorial sets it.</summary>
     public Text? instructionText;
+    /// <summary>Says the game cannot save (a full disk) while that lasts.</summary>
+    public Text? saveNotice;
     public CurrencyContainerUi? coinContainer;
 
     private GameUi? ScreenManager => gameUi ??= GameManager.Instance?.gameUi;
@@ -50,6 +52,11 @@ public class HudUi : BaseScreenUi
     }
 
     public void ShowTip(bool show) => tipText?.GameObject.SetActive(show);
+
+    public void ShowSaveNotice(bool show)
+    {
+        if (saveNotice != null && saveNotice.GameObject.ActiveSelf != show) saveNotice.GameObject.SetActive(show);
+    }
 
     /// <summary>Whether the tutorial's instruction line is up.</summary>
     public bool ShowsInstruction => instructionText != null && instructionText.GameObject.ActiveSelf;

@@ -40,6 +40,7 @@ public sealed class FullDiskTests
         f.Level.growables[0].Grow();
         f.Host.RunSeconds(LevelManager.AutoSaveInterval * 3);
         Assert.True(f.Record.IsSaveFailing());
+        Assert.True(f.Hud.saveNotice!.GameObject.ActiveInHierarchy, "the player is told the game cannot save");
         Assert.Single(log.Lines, l => l.Level == LogLevel.Error);
         Assert.Equal(0f, PlayerData.PeekPlayerData(f.World, 0).LevelState!.CompletionT);
 
@@ -47,6 +48,7 @@ public sealed class FullDiskTests
         f.Level.growables[1].Grow();
         f.Host.RunSeconds(LevelManager.AutoSaveInterval);
         Assert.False(f.Record.IsSaveFailing());
+        Assert.False(f.Hud.saveNotice!.GameObject.ActiveInHierarchy);
         Assert.Equal(0.2f, PlayerData.PeekPlayerData(f.World, 0).LevelState!.CompletionT, 4);
         Assert.Single(log.Lines, l => l.Level == LogLevel.Error);
     }

@@ -40,9 +40,9 @@ internal static class Main4Plan
         ];
         var orchard = plan.AddPenField(30f, -32f, 6f, 180f, 90);
 
-        plan.AddField(new Blob(-22f, -2f, 16f, 20f), [new Blob(-25f, 30f, 11f, 10f)],
+        plan.AddField(new Blob(-21f, -2f, 15f, 18f), [new Blob(-25f, 30f, 11f, 10f)],
             [.. riverbed, Blob.Circle(-28f, -6f, 2.2f), Blob.Circle(-20f, 24f, 2f)]);
-        plan.AddField(new Blob(22f, -2f, 16f, 20f), [new Blob(24f, 30f, 11f, 10f, 10f)],
+        plan.AddField(new Blob(21f, -2f, 15f, 18f), [new Blob(24f, 30f, 11f, 10f, 10f)],
             [.. riverbed, orchard, Blob.Circle(26f, 6f, 2.4f), new Blob(30f, 30f, 2.5f, 3.5f)]);
 
         plan.WateringTargets.Add(new Vector2(-36f, -32f));
@@ -50,8 +50,8 @@ internal static class Main4Plan
         plan.Animals.Add(new AnimalPlacement(CreatureTemplates.Cow, 38.5f, -28f, WateringTarget: 0, Yaw: -40f));
         plan.Animals.Add(new AnimalPlacement(CreatureTemplates.Sheep, -33f, -29f, WateringTarget: 1, Yaw: 50f));
         plan.Animals.Add(new AnimalPlacement(CreatureTemplates.Sheep, 3.5f, 46.5f, WateringTarget: 2, Yaw: 20f));
-        plan.Burrows.Add(new BurrowPlacement(-28f, 12f, Limit: 1, SpawnSeconds: 30f));
-        plan.Burrows.Add(new BurrowPlacement(28f, -10f, Limit: 1, SpawnSeconds: 30f));
+        plan.Burrows.Add(new BurrowPlacement(-28f, 12f, Limit: 1, SpawnSeconds: 45f));
+        plan.Burrows.Add(new BurrowPlacement(28f, -10f, Limit: 1, SpawnSeconds: 45f));
 
         // rafts across the riverbed, one each way, and a log rolling round the middle pool
         plan.Paths.Add(new PathPlacement(ObstacleTemplates.GlidingDeck, -7f, -4f, [new Vector2(16f, 0f), Vector2.Zero], LegSeconds: 5f));

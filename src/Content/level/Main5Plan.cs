@@ -39,8 +39,8 @@ internal static class Main5Plan
         foreach (float z in rows)
         foreach (float x in (float[])[-20f, 20f])
         {
-            var rick = Blob.Circle(x + (x < 0f ? 4f : -4f), z + 1f, 1.8f);
-            plan.AddField(new Blob(x, z, 15f, 9.5f, x < 0f ? 4f : -4f), cuts: [southPond, middlePond, northPond, orchard, rick]);
+            var rick = Blob.Circle(x + (x < 0f ? 3f : -3f), z + 1f, 1.8f);
+            plan.AddField(new Blob(x, z, 13.5f, 8.5f, x < 0f ? 4f : -4f), cuts: [southPond, middlePond, northPond, orchard, rick]);
             plan.Props.Add(new(PropTemplates.Bush, rick.X, rick.Z, x * 3f + z, 1.35f));
         }
 
@@ -56,16 +56,18 @@ internal static class Main5Plan
             plan.WateringTargets.Add(new Vector2(x, z));
             plan.Animals.Add(new AnimalPlacement(animal, x, z + 3.5f, plan.WateringTargets.Count - 1, Yaw: x < 0f ? 60f : -60f));
         }
-        plan.Burrows.Add(new BurrowPlacement(-24f, 36f, Limit: 1, SpawnSeconds: 30f));
-        plan.Burrows.Add(new BurrowPlacement(24f, -14f, Limit: 1, SpawnSeconds: 30f));
+        // in the middle and north paddocks, slow to refill: one by the start kept undoing the
+        // paddock a player sweeps first
+        plan.Burrows.Add(new BurrowPlacement(-24f, 36f, Limit: 1, SpawnSeconds: 45f));
+        plan.Burrows.Add(new BurrowPlacement(24f, 12f, Limit: 1, SpawnSeconds: 45f));
 
         // bales along the two cross lanes, one on each half of the farm
         plan.Paths.Add(new PathPlacement(ObstacleTemplates.RollingBale, 8f, -3.5f, [new Vector2(26f, 0f), Vector2.Zero], Speed: 2.5f));
         plan.Paths.Add(new PathPlacement(ObstacleTemplates.RollingBale, -34f, 22f, [new Vector2(26f, 0f), Vector2.Zero], Speed: 2.5f));
 
         // fences along the farm's south side, either side of the gap to the start
-        plan.AddFenceRow(-33f, -29f, 6);
-        plan.AddFenceRow(23f, -29f, 6);
+        plan.AddFenceRow(-35f, -32f, 5);
+        plan.AddFenceRow(27f, -32f, 5);
         plan.Props.AddRange(
         [
             new(PropTemplates.Tree, -3.5f, 29f, 20f, 1.15f),

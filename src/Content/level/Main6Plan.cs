@@ -4,9 +4,9 @@ namespace Cloudsprout.Content.level;
 
 /// <summary>
 /// The sixth main level, "the hilltop maze": on rosy clay, a broad ring of meadow around a
-/// hilltop pond, split into four quarters by lanes with a striped gate swinging in each, and a
-/// loose wall of boulders around the hilltop. Two logs roll round the pond, three burrows send
-/// pests through the quarters, corner fields flank the start, and the north-east corner is a
+/// hilltop pond, split into four quarters by lanes with a striped gate swinging in each, and four
+/// boulders guarding the hilltop. Two logs roll round the pond, a burrow in the
+/// north-east quarter sends out pests, corner fields flank the start, and the north-east corner is a
 /// paid pen. Lakes to the west and east refill the cloud on the way round.
 /// </summary>
 internal static class Main6Plan
@@ -53,9 +53,9 @@ internal static class Main6Plan
         plan.Animals.Add(new AnimalPlacement(CreatureTemplates.Cow, 38f, 31f, WateringTarget: 0, Yaw: -30f));
         plan.Animals.Add(new AnimalPlacement(CreatureTemplates.Sheep, 3.5f, 42f, WateringTarget: 1, Yaw: 25f));
         plan.Animals.Add(new AnimalPlacement(CreatureTemplates.Sheep, -33f, 39f, WateringTarget: 2, Yaw: 60f));
-        plan.Burrows.Add(new BurrowPlacement(-17f, 21f, Limit: 1, SpawnSeconds: 30f));
-        plan.Burrows.Add(new BurrowPlacement(17f, 21f, Limit: 1, SpawnSeconds: 30f));
-        plan.Burrows.Add(new BurrowPlacement(17f, -6f, Limit: 1, SpawnSeconds: 35f));
+        // one burrow, slow to refill: with two or three the pests undid the ring's last tenth
+        // faster than a player could sweep it
+        plan.Burrows.Add(new BurrowPlacement(17f, 21f, Limit: 1, SpawnSeconds: 60f));
 
         // a gate swinging across each lane, halfway out
         plan.Gates.Add(new GatePlacement(Hill.X - 2.2f, Hill.Y + 19f, FromAngle: -30f, ToAngle: 35f));
@@ -65,12 +65,12 @@ internal static class Main6Plan
         plan.Logs.Add(new LogPlacement(Hill.X, Hill.Y + 7.5f, Hill.X, Hill.Y, Speed: 7f));
         plan.Logs.Add(new LogPlacement(Hill.X, Hill.Y - 7.5f, Hill.X, Hill.Y, Speed: 7f));
 
-        // boulders round the hilltop, leaving the lanes open
-        for (int i = 0; i < 16; i++)
+        // boulders round the hilltop between the lanes: a full wall of them left the cloud
+        // nosing at the stones instead of sweeping the ring
+        for (int i = 0; i < 4; i++)
         {
-            if (i % 4 == 0) continue;
-            float a = i * 22.5f * MathEx.Deg2Rad;
-            plan.Props.Add(new(PropTemplates.Rock, Hill.X + MathF.Cos(a) * 12.2f, Hill.Y + MathF.Sin(a) * 11.5f, i * 53f, 1.1f + (i % 3) * 0.2f));
+            float a = (45f + i * 90f) * MathEx.Deg2Rad;
+            plan.Props.Add(new(PropTemplates.Rock, Hill.X + MathF.Cos(a) * 12.2f, Hill.Y + MathF.Sin(a) * 11.5f, i * 53f, 1.5f));
         }
         plan.Props.AddRange(
         [

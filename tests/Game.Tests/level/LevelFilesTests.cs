@@ -90,7 +90,7 @@ public sealed class ShippedLevelLoadTests
     [InlineData("Main3", 2, 3)]
     [InlineData("Main4", 2, 3)]
     [InlineData("Main5", 2, 5)]
-    [InlineData("Main6", 3, 3)]
+    [InlineData("Main6", 1, 3)]
     public void A_level_with_wildlife_loads_with_its_burrows_and_animals_tied_to_saplings(string level, int burrows, int animals)
     {
         var host = new HeadlessHost();

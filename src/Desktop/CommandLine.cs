@@ -26,6 +26,8 @@ public sealed record GameOptions
     /// <summary>The level the level viewer shows, in play order from 0 (--view-level).</summary>
     public int? ViewLevel { get; init; }
     public bool ShowHand { get; init; }
+    // level authoring
+    public bool WriteLevels { get; init; }
 }
 
 /// <summary>Either options to run with, a request for help, or the one-line reason the command line was refused.</summary>
@@ -63,6 +65,8 @@ internal static partial class CommandLine
           --view-level N          with --scene level-viewer: look over level N (0 is the first tutorial
                                   level) from above, dragging to orbit
           --show-hand             draw a hand at the pointer that presses in while the button is held (for recordings)
+          --write-levels          regenerate the level files and content/levels.json from the level plans
+                                  (run from the repository's root), name the files that changed and exit
           --help                  show this help and exit
         """;
 
@@ -100,6 +104,7 @@ internal static partial class CommandLine
                     "--save-export" => options with { SaveExport = true },
                     "--print-ui" => options with { PrintUi = true },
                     "--show-hand" => options with { ShowHand = true },
+                    "--write-levels" => options with { WriteLevels = true },
                     _ => throw new System.Diagnostics.UnreachableException(name),
                 };
                 continue;
@@ -119,7 +124,8 @@ internal static partial class CommandLine
     }
 
     private static bool IsFlag(string name) => name is "--headless" or "--autoplay" or "--save-export" or "--print-ui"
-        or "--show-hand";
+        or "--show-hand"
+        or "--write-levels";
 
     private static bool TakesValue(string name) => name is "--data-dir" or "--frames" or "--screenshot" or "--scene"
         or "--level" or "--until-progress" or "--lang" or "--seed" or "--save-import" or "--privacy-url"

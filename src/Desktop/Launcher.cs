@@ -10,6 +10,8 @@ internal static class Launcher
             return GameWindow.ExportIcon(Path.GetFullPath(options.WriteIcon)) ? ExitCode.Success : Fail($"cannot write the icon to '{options.WriteIcon}'");
         if (options.ImportTranslations != null)
             return TranslationImport.Run(options.ImportTranslations, Environment.CurrentDirectory, Console.Out, Console.Error);
+        if (options.WriteLevels)
+            return LevelWriting.Run(Environment.CurrentDirectory, Console.Out, Console.Error);
         // These only change what the player sees, so the game still runs without them.
         ServiceRegistry services;
         try

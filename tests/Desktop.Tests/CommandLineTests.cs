@@ -14,6 +14,7 @@ public class CommandLineTests
         { "--scene level-viewer --view-level 4", new GameOptions { Scene = "level-viewer", ViewLevel = 4 } },
         { "--save-import save.json --privacy-url https://example.org/privacy", new GameOptions { SaveImport = "save.json", PrivacyUrl = "https://example.org/privacy" } },
         { "--write-icon icon.png", new GameOptions { WriteIcon = "icon.png" } },
+        { "--write-levels", new GameOptions { WriteLevels = true } },
     };
 
     [Theory]

@@ -6,6 +6,13 @@ internal static class LevelPalette
 {
     public static readonly Material Sand = Flat("Sand", "#C9A27A");
     public static readonly Material Clay = Flat("Clay", "#B08A62");
+    // river valley: olive-grey silt; sleepy farm: golden straw; hilltop: rosy clay
+    public static readonly Material Silt = Flat("Silt", "#BDB08A");
+    public static readonly Material SiltSoil = Flat("SiltSoil", "#958663");
+    public static readonly Material Straw = Flat("Straw", "#D6B677");
+    public static readonly Material StrawSoil = Flat("StrawSoil", "#AC804F");
+    public static readonly Material RoseClay = Flat("RoseClay", "#CB9D86");
+    public static readonly Material RoseClaySoil = Flat("RoseClaySoil", "#A87462");
     public static readonly Material Meadow = Flat("Meadow", "#9CCB7E");
     public static readonly Material Rock = Flat("Rock", "#A59C92");
     public static readonly Material RockDark = Flat("RockDark", "#8C8379");

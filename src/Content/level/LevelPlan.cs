@@ -34,8 +34,12 @@ public readonly record struct LogPlacement(float X, float Z, float CentreX, floa
 /// </summary>
 public readonly record struct PathPlacement(string Template, float X, float Z, Vector2[] Points, float LegSeconds = 3f, float Speed = 2f);
 
-/// <summary>Everything a level file holds, before it is written: the hand-made layout of one level.</summary>
-public sealed class LevelPlan
+/// <summary>
+/// Everything a level file holds, before it is written: the hand-made layout of one level. The
+/// shapes every plan draws with (border hedges, lakes with their bays, fence rows, path stones)
+/// are in LevelPlanHelpers.cs.
+/// </summary>
+public sealed partial class LevelPlan
 {
     public required string Name { get; init; }
     public required uint Seed { get; init; }
@@ -44,6 +48,9 @@ public sealed class LevelPlan
     public required Vector2 Start { get; init; }
     public required Vector2 GroundMin { get; init; }
     public required Vector2 GroundMax { get; init; }
+    /// <summary>The level's ground and the soil under its fields: its palette.</summary>
+    public string GroundTemplate { get; init; } = LevelTemplates.Ground;
+    public string SoilTemplate { get; init; } = LevelTemplates.SoilPatch;
     /// <summary>Distance between neighbouring growables.</summary>
     public float Spacing { get; init; } = 0.85f;
     /// <summary>One growable in this many grows those around it.</summary>

@@ -14,6 +14,13 @@ public static class LevelTemplates
     public const string Light = "LevelLight";
     public const string Ground = "Ground";
     public const string SoilPatch = "SoilPatch";
+    // the other levels' palettes: each a ground and the soil that marks its fields
+    public const string GroundSilt = "Ground.Silt";
+    public const string SoilPatchSilt = "SoilPatch.Silt";
+    public const string GroundStraw = "Ground.Straw";
+    public const string SoilPatchStraw = "SoilPatch.Straw";
+    public const string GroundRoseClay = "Ground.RoseClay";
+    public const string SoilPatchRoseClay = "SoilPatch.RoseClay";
     public const string Wall = "Wall";
 
     /// <summary>About 45 degrees down; looking a little past the player puts it just below the centre.</summary>
@@ -29,8 +36,14 @@ public static class LevelTemplates
         t.Register(LevelManagerCloudHop, root => BuildManager(root, 1));
         t.Register(Camera, BuildCamera);
         t.Register(Light, BuildLight);
-        t.Register(Ground, BuildGround);
-        t.Register(SoilPatch, BuildSoilPatch);
+        t.Register(Ground, root => BuildGround(root, LevelPalette.Sand));
+        t.Register(SoilPatch, root => BuildSoilPatch(root, LevelPalette.Clay));
+        t.Register(GroundSilt, root => BuildGround(root, LevelPalette.Silt));
+        t.Register(SoilPatchSilt, root => BuildSoilPatch(root, LevelPalette.SiltSoil));
+        t.Register(GroundStraw, root => BuildGround(root, LevelPalette.Straw));
+        t.Register(SoilPatchStraw, root => BuildSoilPatch(root, LevelPalette.StrawSoil));
+        t.Register(GroundRoseClay, root => BuildGround(root, LevelPalette.RoseClay));
+        t.Register(SoilPatchRoseClay, root => BuildSoilPatch(root, LevelPalette.RoseClaySoil));
         t.Register(Wall, BuildWall);
     }
 
@@ -76,22 +89,22 @@ public static class LevelTemplates
     }
 
     /// <summary>A flat slab of meadow scaled per level in x and z; its top is at y = 0.</summary>
-    private static void BuildGround(GameObject root)
+    private static void BuildGround(GameObject root, Material ground)
     {
         var slab = root.Transform.AddChild("Slab", new Vector3(0f, -0.5f, 0f)).GameObject;
         var renderer = slab.AddComponent<MeshRenderer>();
         renderer.Mesh = Meshes.GroundSlab;
-        renderer.SharedMaterial = LevelPalette.Sand;
+        renderer.SharedMaterial = ground;
         renderer.CastShadows = false;
         slab.AddComponent<BoxCollider>().Size = Vector3.One;
     }
 
     /// <summary>A soft blob of darker soil that marks where a field lies while it is still bare.</summary>
-    private static void BuildSoilPatch(GameObject root)
+    private static void BuildSoilPatch(GameObject root, Material soil)
     {
         var renderer = root.AddComponent<MeshRenderer>();
         renderer.Mesh = Meshes.SoilDisc;
-        renderer.SharedMaterial = LevelPalette.Clay;
+        renderer.SharedMaterial = soil;
         renderer.CastShadows = false;
     }
 

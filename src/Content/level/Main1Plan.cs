@@ -79,11 +79,8 @@ internal static class Main1Plan
             if (i != 3) plan.Props.Add(new(PropTemplates.Rock, -11f + i * 0.7f, -9f + i * 3f, i * 47f, 1.3f + (i % 3) * 0.2f));
         for (int i = 0; i < 5; i++) plan.Props.Add(new(PropTemplates.Rock, 10f + i * 0.9f, 14f + i * 3f, i * 61f, 1.2f + (i % 2) * 0.3f));
         // the orchard's fence and trees
-        for (int i = 0; i < 4; i++)
-        {
-            plan.Props.Add(new(PropTemplates.Fence, -3f + i * 2f, 32f));
-            plan.Props.Add(new(PropTemplates.Fence, -3f + i * 2f, 38f));
-        }
+        plan.AddFenceRow(-3f, 32f, 4);
+        plan.AddFenceRow(-3f, 38f, 4);
         plan.Props.Add(new(PropTemplates.Tree, 0f, 35f, 30f, 1.1f));
         plan.Props.Add(new(PropTemplates.Tree, 4f, 35.5f, 100f, 0.95f));
         plan.Props.Add(new(PropTemplates.Tree, -33f, 8f, 10f, 1.2f));
@@ -91,10 +88,10 @@ internal static class Main1Plan
         plan.Props.Add(new(PropTemplates.Rock, -8f, -20f, 15f, 1.4f));
         plan.Props.Add(new(PropTemplates.Tree, 10f, -22f, 45f));
         // fences around the start clearing
-        for (int i = 0; i < 5; i++) plan.Props.Add(new(PropTemplates.Fence, -4f + i * 2f, -44f));
-        for (int i = 0; i < 8; i++) plan.Props.Add(new(PropTemplates.PathStone, 0.5f * (i % 2), -34f + i * 1.8f, i * 37f));
+        plan.AddFenceRow(-4f, -44f, 5);
+        plan.AddPathStones(0f, -34f, 8, sway: 0.5f, turn: 37f);
 
-        Tutorial1Plan.AddBorderTrees(plan, 5f);
+        plan.AddBorderTrees(5f);
         return plan;
     }
 }

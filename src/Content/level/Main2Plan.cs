@@ -61,10 +61,10 @@ internal static class Main2Plan
             new(PropTemplates.Tree, -36f, -34f, 0f, 1.2f),
             new(PropTemplates.Tree, 36f, -26f, 90f, 1.1f),
         ]);
-        for (int i = 0; i < 4; i++) plan.Props.Add(new(PropTemplates.Fence, -7f + i * 2f, -41f));
-        for (int i = 0; i < 6; i++) plan.Props.Add(new(PropTemplates.PathStone, 0.4f * (i % 2), -22f + i * 1.8f, i * 41f));
+        plan.AddFenceRow(-7f, -41f, 4);
+        plan.AddPathStones(0f, -22f, 6, sway: 0.4f, turn: 41f);
 
-        Tutorial1Plan.AddBorderTrees(plan, 5f);
+        plan.AddBorderTrees(5f);
         return plan;
     }
 }

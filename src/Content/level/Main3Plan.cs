@@ -74,9 +74,9 @@ internal static class Main3Plan
             new(PropTemplates.Rock, -20f, -14f, 95f),
             new(PropTemplates.Rock, 20f, -14f, 15f, 1.1f),
         ]);
-        for (int i = 0; i < 5; i++) plan.Props.Add(new(PropTemplates.PathStone, 0.4f * (i % 2), -32f + i * 1.8f, i * 53f));
+        plan.AddPathStones(0f, -32f, 5, sway: 0.4f, turn: 53f);
 
-        Tutorial1Plan.AddBorderTrees(plan, 5f);
+        plan.AddBorderTrees(5f);
         return plan;
     }
 }

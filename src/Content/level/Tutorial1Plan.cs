@@ -68,33 +68,7 @@ internal static class Tutorial1Plan
             new(PropTemplates.PathStone, 0.3f, -2.6f, 15f),
             new(PropTemplates.PathStone, 0.7f, -0.8f, 60f),
         ]);
-        AddBorderTrees(plan, 4.5f);
+        plan.AddBorderTrees(4.5f);
         return plan;
-    }
-
-    /// <summary>A loose line of trees and bushes along the walls, so the edge reads as a hedge.</summary>
-    internal static void AddBorderTrees(LevelPlan plan, float step)
-    {
-        var random = new LevelRandom(plan.Seed * 7 + 3);
-        var min = plan.GroundMin + new Vector2(1.2f);
-        var max = plan.GroundMax - new Vector2(1.2f);
-        for (float x = min.X; x <= max.X; x += step)
-        {
-            plan.Props.Add(Border(random, x, min.Y));
-            plan.Props.Add(Border(random, x, max.Y));
-        }
-        for (float z = min.Y + step; z < max.Y; z += step)
-        {
-            plan.Props.Add(Border(random, min.X, z));
-            plan.Props.Add(Border(random, max.X, z));
-        }
-    }
-
-    private static PropPlacement Border(LevelRandom random, float x, float z)
-    {
-        bool tree = random.Value() < 0.7f;
-        return new PropPlacement(tree ? PropTemplates.Tree : PropTemplates.Bush,
-            x + random.Range(-0.6f, 0.6f), z + random.Range(-0.6f, 0.6f),
-            MathF.Round(random.Range(0f, 359f)), MathF.Round(random.Range(0.85f, 1.3f) * 100f) / 100f);
     }
 }

@@ -64,7 +64,7 @@ internal static class Tutorial2Plan
             new(PropTemplates.Fence, -4f, -25f),
             new(PropTemplates.Fence, -2f, -25f),
         ]);
-        Tutorial1Plan.AddBorderTrees(plan, 4.5f);
+        plan.AddBorderTrees(4.5f);
         return plan;
     }
 }

@@ -45,7 +45,7 @@ public static class LevelSceneWriter
 
         var min = plan.GroundMin;
         var max = plan.GroundMin + size * new Vector2(tilesX, tilesZ);
-        WriteGround(scene, min, max);
+        WriteGround(scene, plan.GroundTemplate, min, max);
 
         var random = new LevelRandom(plan.Seed);
         for (int tx = 0; tx < tilesX; tx++)
@@ -72,12 +72,12 @@ public static class LevelSceneWriter
         return text.Append("]}\n").ToString();
     }
 
-    private static void WriteGround(SceneJson scene, Vector2 min, Vector2 max)
+    private static void WriteGround(SceneJson scene, string template, Vector2 min, Vector2 max)
     {
         var centre = (min + max) * 0.5f;
         var size = max - min;
         const float margin = 30f;
-        scene.Add(LevelTemplates.Ground, new Vector3(centre.X, 0f, centre.Y), "ground")
+        scene.Add(template, new Vector3(centre.X, 0f, centre.Y), "ground")
             .Scale(new Vector3(size.X + margin * 2f, 1f, size.Y + margin * 2f));
         // Invisible walls just inside the edges keep the player on the level.
         scene.Add(LevelTemplates.Wall, new Vector3(centre.X, WallHeight / 2f, min.Y - 0.5f), "wallSouth").Scale(new Vector3(size.X + 2f, WallHeight, 1f));
@@ -285,7 +285,7 @@ public static class LevelSceneWriter
             // A hair of height between patches keeps overlapping discs from flickering.
             float y = 0.01f + (layer++ % 8) * 0.002f;
             float d = SoilDiameter * MathF.Sqrt(MathF.Min(1f, count / 12f) * 0.5f + 0.5f);
-            scene.Add(LevelTemplates.SoilPatch, new Vector3(centre.X, y, centre.Y), null).Scale(new Vector3(d, 1f, d));
+            scene.Add(plan.SoilTemplate, new Vector3(centre.X, y, centre.Y), null).Scale(new Vector3(d, 1f, d));
         }
     }
 

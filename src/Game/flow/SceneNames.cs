@@ -15,6 +15,9 @@ public static class SceneNames
     public const string Main1 = "Main1";
     public const string Main2 = "Main2";
     public const string Main3 = "Main3";
+    public const string Main4 = "Main4";
+    public const string Main5 = "Main5";
+    public const string Main6 = "Main6";
 
     /// <summary>Developer scenes, for looking at art and screens in the window.</summary>
     public const string Showcase = "showcase";

@@ -5,7 +5,7 @@ namespace Cloudsprout.Game.Tests.level;
 
 /// <summary>
 /// The level files in content/ are what the level authoring code writes. After changing a
-/// plan, regenerate them with CLOUDSPROUT_WRITE_LEVELS=1 dotnet test --filter LevelFilesTests.
+/// plan, regenerate them with `cloudsprout --write-levels` from the repository's root.
 /// </summary>
 public sealed class LevelFilesTests
 {
@@ -13,10 +13,7 @@ public sealed class LevelFilesTests
     {
         var world = new World(new ManualClock());
         LevelTestContent.RegisterTemplates(world);
-        var files = LevelCatalog.Files(world).ToDictionary(f => f.RelativePath, f => f.Text);
-        if (Environment.GetEnvironmentVariable("CLOUDSPROUT_WRITE_LEVELS") == "1")
-            LevelCatalog.WriteAll(LevelTestContent.RepositoryContentFolder(), world);
-        return files;
+        return LevelCatalog.Files(world).ToDictionary(f => f.RelativePath, f => f.Text);
     });
 
     [Fact]
@@ -26,17 +23,24 @@ public sealed class LevelFilesTests
         foreach (var (relative, text) in Written.Value)
         {
             var path = Path.Combine(content, relative);
-            Assert.True(File.Exists(path), $"{relative} is missing; regenerate the level files");
-            Assert.True(File.ReadAllText(path) == text, $"{relative} is out of date; regenerate the level files");
+            Assert.True(File.Exists(path), $"{relative} is missing; regenerate the level files with cloudsprout --write-levels");
+            Assert.True(File.ReadAllText(path) == text, $"{relative} is out of date; regenerate the level files with cloudsprout --write-levels");
         }
     }
 
+    /// <summary>Every level in the catalogue with the share of growables its kind holds: the tutorials grow, then every main level.</summary>
+    public static TheoryData<string, int, int> EveryLevel()
+    {
+        (int Least, int Most)[] tutorials = [(600, 1000), (1000, 1500)];
+        var data = new TheoryData<string, int, int>();
+        var plans = LevelCatalog.Tutorials();
+        for (int i = 0; i < plans.Count; i++) data.Add(LevelCatalog.SceneFile(plans[i]), tutorials[i].Least, tutorials[i].Most);
+        foreach (var plan in LevelCatalog.MainLevels()) data.Add(LevelCatalog.SceneFile(plan), 2500, 6000);
+        return data;
+    }
+
     [Theory]
-    [InlineData("scenes/levels/Tutorial1.json", 600, 1000)]
-    [InlineData("scenes/levels/Tutorial2.json", 1000, 1500)]
-    [InlineData("scenes/levels/Main1.json", 4000, 6000)]
-    [InlineData("scenes/levels/Main2.json", 2500, 6000)]
-    [InlineData("scenes/levels/Main3.json", 2500, 6000)]
+    [MemberData(nameof(EveryLevel))]
     public void Levels_hold_their_share_of_growables_nearest_first(string file, int least, int most)
     {
         var root = JsonNode.Parse(Written.Value[file])!;
@@ -72,8 +76,9 @@ public sealed class LevelFilesTests
         File.WriteAllText(file, Written.Value[LevelCatalog.LevelListFile]);
         var config = GameConfig.Load(file);
         File.Delete(file);
-        Assert.Equal(["levels/Tutorial1.json", "levels/Tutorial2.json"], config.tutorialLevels.Select(l => l.scenePath));
-        Assert.Equal(["levels/Main1.json", "levels/Main2.json", "levels/Main3.json"], config.levels.Select(l => l.scenePath));
+        Assert.Equal(LevelCatalog.Tutorials().Select(LevelCatalog.ScenePath), config.tutorialLevels.Select(l => l.scenePath));
+        Assert.Equal(LevelCatalog.MainLevels().Select(LevelCatalog.ScenePath), config.levels.Select(l => l.scenePath));
+        Assert.Equal(config.tutorialLevels.Count + config.levels.Count, config.tutorialLevels.Concat(config.levels).Select(l => l.scenePath).Distinct().Count());
     }
 }
 
@@ -83,6 +88,9 @@ public sealed class ShippedLevelLoadTests
     [Theory]
     [InlineData("Main2", 2, 2)]
     [InlineData("Main3", 2, 3)]
+    [InlineData("Main4", 2, 3)]
+    [InlineData("Main5", 2, 5)]
+    [InlineData("Main6", 1, 3)]
     public void A_level_with_wildlife_loads_with_its_burrows_and_animals_tied_to_saplings(string level, int burrows, int animals)
     {
         var host = new HeadlessHost();

@@ -4,11 +4,7 @@ namespace Cloudsprout.Game.Tests.level;
 /// <summary>Every template and scene the level tests need.</summary>
 internal static class LevelTestContent
 {
-    /// <summary>Every template a level scene names.</summary>
-    public const ContentParts LevelParts = ContentParts.Cloud | ContentParts.Characters | ContentParts.Objects
-        | ContentParts.Effects | ContentParts.Shop | ContentParts.Hud | ContentParts.Level;
-
-    public static void RegisterTemplates(World world) => GameContent.Install(world, LevelParts);
+    public static void RegisterTemplates(World world) => GameContent.Install(world, LevelCatalog.LevelParts);
 
     /// <summary>The whole game; the game manager reads <paramref name="levelListFile"/>.</summary>
     public static void RegisterGame(World world, string levelListFile) => GameContent.Install(world, levelListFile: levelListFile);

@@ -1,0 +1,82 @@
+using System.Numerics;
+
+namespace Cloudsprout.Content.level;
+
+/// <summary>The shapes every plan draws with, so a new level is mostly a list of these calls.</summary>
+public sealed partial class LevelPlan
+{
+    /// <summary>A field's bay around a lake: the lake's banks plus a little room to walk round it.</summary>
+    public const float LakeBayRadius = 4.2f;
+    private const float FencePieceLength = 2f;
+    private const float PathStoneStep = 1.8f;
+
+    /// <summary>A lake (and pump); returns the bay to cut from the fields around it.</summary>
+    public Blob AddLake(float x, float z, float yaw = 0f, Vector2? pump = null)
+    {
+        Lakes.Add(new LakePlacement(x, z, yaw, pump));
+        return Blob.Circle(x, z, LakeBayRadius);
+    }
+
+    /// <summary>A field: the first blob, widened by the others, with bays, islands and lanes cut out.</summary>
+    public FieldShape AddField(Blob body, IEnumerable<Blob>? more = null, IEnumerable<Blob>? cuts = null)
+    {
+        var field = new FieldShape().Add(body);
+        if (more != null) foreach (var blob in more) field.Add(blob);
+        if (cuts != null) foreach (var cut in cuts) field.Cut(cut);
+        Fields.Add(field);
+        return field;
+    }
+
+    /// <summary>
+    /// New ground behind a paid gate: a fenced pen whose drop-off point opens it, a field inside
+    /// with a thirsty sapling in the middle (the next watering target); returns the ring to cut
+    /// from the fields around it, so no growable stands under the fence.
+    /// </summary>
+    public Blob AddPenField(float x, float z, float radius, float gateAngle, int cost)
+    {
+        Pens.Add(new PenPlacement(x, z, radius, gateAngle, cost));
+        WateringTargets.Add(new Vector2(x, z));
+        AddField(Blob.Circle(x, z, radius - 1f), cuts: [Blob.Circle(x, z, 1.4f)]);
+        return Blob.Circle(x, z, radius + 1f);
+    }
+
+    /// <summary><paramref name="pieces"/> fence pieces end to end from (x, z), running along the heading <paramref name="yaw"/>.</summary>
+    public void AddFenceRow(float x, float z, int pieces, float yaw = 0f)
+    {
+        float a = yaw * MathEx.Deg2Rad;
+        float dx = MathF.Cos(a) * FencePieceLength, dz = -MathF.Sin(a) * FencePieceLength;
+        for (int i = 0; i < pieces; i++) Props.Add(new(PropTemplates.Fence, x + dx * i, z + dz * i, yaw));
+    }
+
+    /// <summary>A stepping-stone path north from (x, z), every other stone swayed east by <paramref name="sway"/>.</summary>
+    public void AddPathStones(float x, float z, int stones, float sway, float turn)
+    {
+        for (int i = 0; i < stones; i++) Props.Add(new(PropTemplates.PathStone, x + sway * (i % 2), z + i * PathStoneStep, i * turn));
+    }
+
+    /// <summary>A loose line of trees and bushes along the walls, so the edge reads as a hedge.</summary>
+    public void AddBorderTrees(float step)
+    {
+        var random = new LevelRandom(Seed * 7 + 3);
+        var min = GroundMin + new Vector2(1.2f);
+        var max = GroundMax - new Vector2(1.2f);
+        for (float x = min.X; x <= max.X; x += step)
+        {
+            Props.Add(Border(random, x, min.Y));
+            Props.Add(Border(random, x, max.Y));
+        }
+        for (float z = min.Y + step; z < max.Y; z += step)
+        {
+            Props.Add(Border(random, min.X, z));
+            Props.Add(Border(random, max.X, z));
+        }
+    }
+
+    private static PropPlacement Border(LevelRandom random, float x, float z)
+    {
+        bool tree = random.Value() < 0.7f;
+        return new PropPlacement(tree ? PropTemplates.Tree : PropTemplates.Bush,
+            x + random.Range(-0.6f, 0.6f), z + random.Range(-0.6f, 0.6f),
+            MathF.Round(random.Range(0f, 359f)), MathF.Round(random.Range(0.85f, 1.3f) * 100f) / 100f);
+    }
+}

@@ -20,6 +20,8 @@ internal sealed class SpatialGrid
     private int _stamp;
     private int[] _large = new int[8];
     private int _largeCount;
+    private int[][] _spareIds = new int[16][];
+    private int _spareCount;
     private CellRange _occupied;
     private bool _anyOccupied;
 
@@ -174,6 +176,7 @@ internal sealed class SpatialGrid
         for (int z = r.Z0; z <= r.Z1; z++)
         {
             ref var cell = ref CollectionsMarshal.GetValueRefOrAddDefault(_cells, Key(x, y, z), out _);
+            cell.Ids ??= TakeSpareIds();
             cell.Add(id);
         }
     }
@@ -192,7 +195,24 @@ internal sealed class SpatialGrid
         for (int x = r.X0; x <= r.X1; x++)
         for (int y = r.Y0; y <= r.Y1; y++)
         for (int z = r.Z0; z <= r.Z1; z++)
-            CollectionsMarshal.GetValueRefOrNullRef(_cells, Key(x, y, z)).Remove(id); // emptied cells stay, so revisiting them costs nothing
+        {
+            long key = Key(x, y, z);
+            ref var cell = ref CollectionsMarshal.GetValueRefOrNullRef(_cells, key);
+            cell.Remove(id);
+            if (cell.Count > 0) continue;
+            // An emptied cell gives its slot and its id array back, so a collider walking into
+            // cells nothing held before reuses them instead of allocating.
+            KeepSpareIds(cell.Ids!);
+            _cells.Remove(key);
+        }
+    }
+
+    private int[] TakeSpareIds() => _spareCount > 0 ? _spareIds[--_spareCount] : new int[4];
+
+    private void KeepSpareIds(int[] ids)
+    {
+        if (_spareCount == _spareIds.Length) Array.Resize(ref _spareIds, _spareIds.Length * 2);
+        _spareIds[_spareCount++] = ids;
     }
 
     private CellRange RangeOf(Vector3 min, Vector3 max, out bool large)
@@ -232,11 +252,12 @@ internal sealed class SpatialGrid
         public int[]? Ids;
         public int Count;
 
+        /// <summary>Grows as it fills rather than when full, so a collider passing through a cell
+        /// packed at load time (a patch of grass) finds a free slot instead of allocating.</summary>
         public void Add(int id)
         {
-            Ids ??= new int[4];
+            Ids![Count++] = id;
             if (Count == Ids.Length) Array.Resize(ref Ids, Ids.Length * 2);
-            Ids[Count++] = id;
         }
 
         public void Remove(int id)

@@ -13,6 +13,11 @@ public readonly record struct LakePlacement(float X, float Z, float Yaw = 0f, Ve
 /// (degrees, 0 along +x, 90 along +z) that opens when the drop-off point in front of it is paid.
 /// </summary>
 public readonly record struct PenPlacement(float X, float Z, float Radius, float GateAngle, int Cost);
+/// <summary>
+/// A river running north at <paramref name="X"/> from <paramref name="ZFrom"/> to <paramref name="ZTo"/>, too deep to
+/// wade, crossed at <paramref name="BridgeZ"/> by a bridge that rises when the drop-off point on its west bank is paid.
+/// </summary>
+public readonly record struct RiverPlacement(float X, float ZFrom, float ZTo, float BridgeZ, int Cost);
 /// <summary>The exit plane: where it stands and which way its nose (and runway) points.</summary>
 public readonly record struct ExitPlacement(float X, float Z, float Yaw = 0f);
 
@@ -64,6 +69,7 @@ public sealed partial class LevelPlan
     /// <summary>Where the shop stands, its counter facing −z (toward the camera); none when the level has no shop.</summary>
     public Vector2? Shop { get; init; }
     public List<PenPlacement> Pens { get; } = new();
+    public List<RiverPlacement> Rivers { get; } = new();
     /// <summary>A tutorial level places the tutorial script, its hands over the first lake and the shop, and a smaller shop.</summary>
     public bool Tutorial { get; init; }
     /// <summary>The shop's prices and stock where they differ from the main levels'.</summary>

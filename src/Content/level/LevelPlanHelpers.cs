@@ -9,6 +9,8 @@ public sealed partial class LevelPlan
     public const float LakeBayRadius = 4.2f;
     private const float FencePieceLength = 2f;
     private const float PathStoneStep = 1.8f;
+    /// <summary>Half a river's width and a tree's crown.</summary>
+    private const float RiverClearance = 3.5f;
 
     /// <summary>A lake (and pump); returns the bay to cut from the fields around it.</summary>
     public Blob AddLake(float x, float z, float yaw = 0f, Vector2? pump = null)
@@ -62,14 +64,23 @@ public sealed partial class LevelPlan
         var max = GroundMax - new Vector2(1.2f);
         for (float x = min.X; x <= max.X; x += step)
         {
-            Props.Add(Border(random, x, min.Y));
-            Props.Add(Border(random, x, max.Y));
+            AddBorder(random, x, min.Y);
+            AddBorder(random, x, max.Y);
         }
         for (float z = min.Y + step; z < max.Y; z += step)
         {
-            Props.Add(Border(random, min.X, z));
-            Props.Add(Border(random, max.X, z));
+            AddBorder(random, min.X, z);
+            AddBorder(random, max.X, z);
         }
+    }
+
+    /// <summary>Add rivers first: no hedge grows in their water.</summary>
+    private void AddBorder(LevelRandom random, float x, float z)
+    {
+        var prop = Border(random, x, z);
+        foreach (var river in Rivers)
+            if (MathF.Abs(prop.X - river.X) < RiverClearance && prop.Z >= river.ZFrom && prop.Z <= river.ZTo) return;
+        Props.Add(prop);
     }
 
     private static PropPlacement Border(LevelRandom random, float x, float z)

@@ -5,7 +5,9 @@ namespace Cloudsprout.Content.level;
 /// <summary>
 /// The second level: two fields either side of a pond, a long meadow across the north and a
 /// round corner patch; the pumped lake by the start is the one to come back to.
-/// A stone path leads from the start up to the pond. Nothing hostile.
+/// A stone path leads from the start up to the pond. East of the fields a river runs the
+/// length of the level; paying the drop-off point on its bank raises a footbridge over to a
+/// little meadow. A sheep sleeps by the thirsty sapling until it is watered. Nothing hostile.
 /// </summary>
 internal static class Tutorial2Plan
 {
@@ -18,7 +20,7 @@ internal static class Tutorial2Plan
             ManagerTemplate = LevelTemplates.LevelManagerCloudHop,
             Start = new Vector2(0f, -14f),
             GroundMin = new Vector2(-28f, -28f),
-            GroundMax = new Vector2(28f, 32f),
+            GroundMax = new Vector2(38f, 32f),
             Spacing = 0.82f,
             GrowAroundEvery = 100,
             // across the stone path from the start, below the east field
@@ -48,6 +50,10 @@ internal static class Tutorial2Plan
         plan.Lakes.Add(new LakePlacement(-13f, -15f, 90f, Pump: new Vector2(-7f, -12f)));
         plan.Lakes.Add(new LakePlacement(0f, 4f));
         plan.WateringTargets.Add(new Vector2(14f, -10f));
+        plan.Animals.Add(new AnimalPlacement(CreatureTemplates.Sheep, 16.5f, -8f, WateringTarget: 0, Yaw: -35f));
+        // small enough that a player who never crosses still opens the plane
+        plan.Rivers.Add(new RiverPlacement(27f, plan.GroundMin.Y, plan.GroundMax.Y, BridgeZ: 6f, Cost: 20));
+        plan.Fields.Add(new FieldShape().Add(new Blob(33.5f, 9f, 2.8f, 4.5f)).Cut(Blob.Circle(34f, 12f, 1.2f)));
 
         plan.Props.AddRange(
         [
@@ -61,6 +67,10 @@ internal static class Tutorial2Plan
             new(PropTemplates.PathStone, -0.2f, -7.7f, 50f),
             new(PropTemplates.PathStone, 0.5f, -5.9f, 85f),
             new(PropTemplates.PathStone, 0f, -4.1f, 30f),
+            new(PropTemplates.Tree, 34f, 12f, 120f, 1.2f),
+            new(PropTemplates.Bush, 32f, 2f, 30f, 1.1f),
+            new(PropTemplates.Rock, 23.5f, 1.5f, 60f, 0.9f),
+            new(PropTemplates.Rock, 23.8f, 11f, 140f),
             new(PropTemplates.Fence, -4f, -25f),
             new(PropTemplates.Fence, -2f, -25f),
         ]);

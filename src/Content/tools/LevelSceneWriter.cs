@@ -6,7 +6,8 @@ namespace Cloudsprout.Content.tools;
 /// <summary>
 /// Turns a <see cref="LevelPlan"/> into a level scene file: the fixed rig (manager, player with
 /// its cloud, camera, light, effects), the exit plane, ground and walls, lakes and pumps, watering
-/// targets, props, the shop and the fenced pens with their gates and drop-off points,
+/// targets, props, the shop, the fenced pens with their gates and the rivers with their bridges
+/// (each opened by its drop-off point),
 /// soil under the fields and the growables, then runs "Auto Populate" on it. The same plan and
 /// seed always give the same file. <c>tilesX</c> by <c>tilesZ</c> repeats the level's ground on a
 /// grid (for the benchmark's bigger fields).
@@ -23,6 +24,13 @@ public static class LevelSceneWriter
     private const float PenGateGap = 4.4f;
     /// <summary>How far outside its gate a pen's drop-off point lies.</summary>
     private const float PenPointDistance = 3f;
+    private const float RiverWidth = 4f;
+    /// <summary>The water sheet's side; a river stretches one along its length.</summary>
+    private const float WaterSheetSide = 4f;
+    /// <summary>Just above the ground, so the two never flicker.</summary>
+    private const float RiverSurface = 0.03f;
+    /// <summary>How far up the west bank from the bridge's end its drop-off point lies.</summary>
+    private const float BridgePointDistance = 2.2f;
 
     public static string Write(LevelPlan plan, World templates, int tilesX = 1, int tilesZ = 1)
     {
@@ -121,6 +129,7 @@ public static class LevelSceneWriter
                 });
         }
         for (int i = 0; i < plan.Pens.Count; i++) WritePen(scene, plan.Pens[i], offset, $"{i + 1}{suffix}");
+        for (int i = 0; i < plan.Rivers.Count; i++) WriteRiver(scene, plan.Rivers[i], offset, $"{i + 1}{suffix}");
         if (plan.Tutorial) WriteTutorial(scene, plan, offset, suffix);
         WriteWildlife(scene, plan, offset, suffix);
         WriteObstacles(scene, plan, offset, suffix);
@@ -246,6 +255,31 @@ public static class LevelSceneWriter
             float a = pen.GateAngle + gateSpan * 0.5f + step * (k + 0.5f);
             scene.Add(PropTemplates.Fence, OnRing(a, pen.Radius), null).Yaw(MathF.Round(Tangent(a) * 10f) / 10f);
         }
+    }
+
+    /// <summary>
+    /// The water, invisible walls along both banks with a gap where the bridge lands, the bridge
+    /// and the drop-off point that raises it.
+    /// </summary>
+    private static void WriteRiver(SceneJson scene, RiverPlacement river, Vector2 offset, string suffix)
+    {
+        float x = river.X + offset.X;
+        float from = river.ZFrom + offset.Y, to = river.ZTo + offset.Y, bridge = river.BridgeZ + offset.Y;
+        scene.Add(ObjectTemplates.DeepWater, new Vector3(x, RiverSurface, (from + to) * 0.5f), $"river{suffix}")
+            .Scale(new Vector3(RiverWidth / WaterSheetSide, 1f, (to - from) / WaterSheetSide));
+        float gapSouth = bridge - BridgeModel.Width * 0.5f, gapNorth = bridge + BridgeModel.Width * 0.5f;
+        for (int side = -1; side <= 1; side += 2)
+        {
+            float bank = x + side * (RiverWidth * 0.5f + 0.25f);
+            scene.Add(LevelTemplates.Wall, new Vector3(bank, WallHeight / 2f, (from + gapSouth) * 0.5f), null).Scale(new Vector3(0.5f, WallHeight, gapSouth - from));
+            scene.Add(LevelTemplates.Wall, new Vector3(bank, WallHeight / 2f, (gapNorth + to) * 0.5f), null).Scale(new Vector3(0.5f, WallHeight, to - gapNorth));
+        }
+
+        string point = $"bridgeDropOff{suffix}";
+        scene.Add(ShopTemplates.CoinDropOff, new Vector3(x - BridgeModel.Length * 0.5f - BridgePointDistance, 0f, bridge), point)
+            .Components(nameof(CoinPurchaseTrigger), new JsonObject { [nameof(CoinPurchaseTrigger.Cost)] = river.Cost });
+        scene.Add(ShopTemplates.PaidBridge, new Vector3(x, 0f, bridge), $"bridge{suffix}")
+            .Components(nameof(PaidBridge), new JsonObject { [nameof(PaidBridge.point)] = point });
     }
 
     /// <summary>Growables on a jittered triangular grid inside each field, with soil under every occupied cell.</summary>

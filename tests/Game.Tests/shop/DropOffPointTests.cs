@@ -142,3 +142,29 @@ public sealed class PaidGateTests
         Assert.All(gate.leaves, leaf => Assert.InRange(2f * MathF.Acos(MathF.Abs(leaf.LocalRotation.W)) * MathEx.Rad2Deg, 95f, 105f));
     }
 }
+
+public sealed class PaidBridgeTests
+{
+    [Fact]
+    public void Completing_the_point_raises_the_sunk_bridge_to_its_place_and_opens_its_end()
+    {
+        using var game = new ShopFixture();
+        var point = game.SmallPoint;
+        var bridge = game.World.Instantiate(game.World.Templates.Get(ShopTemplates.PaidBridge), new Vector3(8f, 0f, -4f), Quaternion.Identity)
+            .GetComponent<PaidBridge>()!;
+        bridge.point = point;
+        game.Host.Step();
+        Assert.True(bridge.blocker!.Enabled);
+        Assert.True(bridge.deck!.LocalPosition.Y < -0.5f, "the deck waits under the water");
+
+        game.Player.Coins = 20;
+        game.StandAt(point.Transform.Position);
+        game.Host.Step(30);
+        Assert.True(point.IsComplete);
+        game.Host.RunSeconds(1.5f);
+
+        Assert.True(bridge.IsRaised);
+        Assert.False(bridge.blocker.Enabled);
+        Assert.Equal(Vector3.Zero, bridge.deck.LocalPosition);
+    }
+}

@@ -27,7 +27,7 @@ public sealed class LevelLoadBenchmark : IBenchmark
             {
                 var load = Measure(folder, level);
                 output.WriteLine($"level {level}: play to playable {load.PlayToPlayableMs:F0} ms over {load.Frames} frames, " +
-                    $"longest frame {load.LongestMs:F1} ms (frame {load.LongestFrame}, {load.LongestKind}), load {MachineLoad.Now()}");
+                    $"longest frame {load.LongestMs:F1} ms (frame {load.LongestFrame}, {load.LongestKind}; the press itself {load.PressMs:F1} ms), load {MachineLoad.Now()}");
             }
         }
         finally
@@ -48,7 +48,7 @@ public sealed class LevelLoadBenchmark : IBenchmark
         }
     }
 
-    private readonly record struct LoadFigures(double PlayToPlayableMs, int Frames, double LongestMs, int LongestFrame, string LongestKind);
+    private readonly record struct LoadFigures(double PlayToPlayableMs, int Frames, double LongestMs, int LongestFrame, string LongestKind, double PressMs);
 
     private static LoadFigures Measure(string folder, int level)
     {
@@ -93,7 +93,7 @@ public sealed class LevelLoadBenchmark : IBenchmark
                 longestFrame = frames;
                 longestKind = frames == 1 ? "press" : building ? world.Scenes.IsLoading ? "building" : "activation" : "restore";
             }
-            return new LoadFigures(total.Elapsed.TotalMilliseconds, frames, longest, longestFrame, longestKind);
+            return new LoadFigures(total.Elapsed.TotalMilliseconds, frames, longest, longestFrame, longestKind, press);
         }
         finally { world.Services.Dispose(); }
     }

@@ -20,6 +20,8 @@ public static class SplashScene
 
     private static void Build(World world, string privacyUrl)
     {
+        // The logo plays while the sounds are made.
+        SoundLibrary.PrepareShared();
         var kit = new ScreenKit(ScreenArt.Shared);
         var art = SplashArt.Shared;
         UiSystem.For(world).DefaultSpriteSheet = kit.Art.Icons.TextSprites;

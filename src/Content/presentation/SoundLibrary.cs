@@ -11,6 +11,13 @@ public sealed class SoundLibrary
 
     public static SoundLibrary Shared => SharedLibrary.Value;
 
+    /// <summary>
+    /// Starts building <see cref="Shared"/> on a worker thread, so that the scene that first needs
+    /// it (the main one, after the splash) does not synthesize every sound in one frame. A failure
+    /// surfaces where <see cref="Shared"/> is next read.
+    /// </summary>
+    public static void PrepareShared() => _ = Task.Run(() => SharedLibrary.Value);
+
     public required AudioClip ButtonClick { get; init; }
     public required AudioClip Star { get; init; }
     public required AudioClip Coin { get; init; }

@@ -13,7 +13,7 @@ internal sealed class HudKit(World world)
 
     private static readonly ConditionalWeakTable<World, IconAtlas> Atlases = new();
 
-    /// <summary>One painted atlas per world, shared by every HUD copy.</summary>
+    /// <summary>The run's painted atlas, installed once per world: a HUD made at the play press paints nothing.</summary>
     public IconAtlas Atlas { get; } = Atlases.GetValue(world, w => IconAtlas.Install(w));
 
     public UiRect Rect(string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 position, Vector2? pivot = null)

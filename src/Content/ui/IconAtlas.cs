@@ -55,10 +55,10 @@ public sealed class IconAtlas
         return new IconAtlas(texture, sprites);
     }
 
-    /// <summary>Paints the atlas and makes it the world's inline text icons.</summary>
+    /// <summary>Makes the run's atlas (the screens' own, painted once) the world's inline text icons.</summary>
     public static IconAtlas Install(World world)
     {
-        var atlas = Paint();
+        var atlas = ScreenArt.Shared.Icons;
         UiSystem.For(world).DefaultSpriteSheet = atlas.TextSprites;
         return atlas;
     }

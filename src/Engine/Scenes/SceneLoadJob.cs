@@ -3,8 +3,8 @@ namespace Cloudsprout.Engine.Scenes;
 /// <summary>
 /// Builds one scene under an inactive staging root, a budget of work at a time, so nothing
 /// of it wakes before <see cref="SceneManager"/> activates it. A scene file takes two
-/// steps per entry (make the object, then place it and set its fields); a code scene's
-/// builder is one step.
+/// steps per entry (check the entry and make its object, then place it and set its fields);
+/// a code scene's builder is one step.
 /// </summary>
 internal sealed class SceneLoadJob : IEntryObjects
 {
@@ -20,9 +20,9 @@ internal sealed class SceneLoadJob : IEntryObjects
         _world = world;
         Scene = new Scene(source.Name, source.Path) { IsLoaded = false };
         Operation = new SceneLoadOperation(source, Scene);
-        _plan = source.FilePath == null ? null : SceneFileReader.Read(source.FilePath, world.Templates);
-        _objects = new GameObject?[_plan?.Entries.Length ?? 0];
-        TotalSteps = _plan == null ? 1 : 2 * _plan.Entries.Length;
+        _plan = source.FilePath == null ? null : SceneFileReader.Open(source.FilePath, world.Templates);
+        _objects = new GameObject?[_plan?.Count ?? 0];
+        TotalSteps = _plan == null ? 1 : 2 * _plan.Count;
     }
 
     public Scene Scene { get; }
@@ -51,8 +51,8 @@ internal sealed class SceneLoadJob : IEntryObjects
                     for (int n = 0; n < budget && !IsBuilt; n++, _done++)
                     {
                         if (_plan == null) Source.Builder!(new SceneBuildContext(_world, Scene));
-                        else if (_done < _plan.Entries.Length) Make(_plan.Entries[_done], staging);
-                        else Finish(_plan.Entries[_done - _plan.Entries.Length]);
+                        else if (_done < _plan.Count) Make(_plan.Entry(_done), staging);
+                        else Finish(_done - _plan.Count);
                     }
                 }
                 finally { GatherStrays(staging); }
@@ -91,9 +91,12 @@ internal sealed class SceneLoadJob : IEntryObjects
     }
 
     /// <summary>Places the entry under its parent (every entry exists by now) and sets its fields.</summary>
-    private void Finish(PlannedEntry entry)
+    private void Finish(int index)
     {
-        var go = Get(entry.Index);
+        // Every entry has been checked while being made; their parent chains can be checked now.
+        if (index == 0) _plan!.CheckAll();
+        var entry = _plan!.Entry(index);
+        var go = Get(index);
         try
         {
             if (entry.ParentIndex >= 0)
@@ -155,13 +158,14 @@ internal sealed class SceneLoadJob : IEntryObjects
 
     public string Describe(int entryIndex)
     {
-        var id = _plan!.Entries[entryIndex].Id;
+        var id = _plan!.Entry(entryIndex).Id;
         return id == null ? $"entry {entryIndex}" : $"entry {entryIndex} (id \"{id}\")";
     }
 
     /// <summary>Drops a load that failed: its half-built objects go.</summary>
     public void Abandon()
     {
+        _plan?.Release();
         if (_staging == null) return;
         GatherStrays(_staging);
         _world.Destroy(_staging);

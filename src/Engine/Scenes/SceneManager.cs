@@ -77,8 +77,10 @@ public sealed class SceneManager
     }
 
     /// <summary>
-    /// Starts building the scene in the background. A scene file is read and checked here,
-    /// so a broken file fails at this call rather than frames later.
+    /// Starts building the scene in the background. A scene file is read and its outline
+    /// checked here, so a file that is not a scene fails at this call; each entry's keys and
+    /// values are checked as the entry is built, frames later, so that no frame checks a big
+    /// file whole.
     /// </summary>
     public SceneLoadOperation LoadSceneAsync(string nameOrPath)
     {

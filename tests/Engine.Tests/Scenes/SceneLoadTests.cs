@@ -153,6 +153,27 @@ public sealed class SceneLoadTests : IDisposable
         Assert.DoesNotContain("c.Awake", Beacon.Log);
     }
 
+    [Theory]
+    [InlineData("{ 'template': 'Nope', 'id': 'n' }", "unknown template \"Nope\"")]
+    [InlineData("{ 'template': 'Coin', 'id': 'n', 'parent': 'n' }", "its parent chain loops back to itself")]
+    public void A_bad_entry_in_a_big_file_fails_the_load_in_the_frame_that_reaches_it(string badEntry, string detail)
+    {
+        // A big file is checked entry by entry as it is built, so asking for it costs no long frame.
+        var coins = Enumerable.Range(0, 6).Select(i => $"{{ 'template': 'Coin', 'name': 'c{i}' }}");
+        _f.Write("Late.json", $"{{ 'objects': [ {string.Join(", ", coins)}, {badEntry} ] }}");
+        var stay = new GameObject("stay");
+        World.Scenes.ObjectsPerFrame = 4;
+        var op = World.Scenes.LoadSceneAsync("Late");
+        _host.Step();
+        var e = Assert.Throws<SceneFileException>(() => _host.RunUntil(() => op.IsDone, 10));
+        Assert.Contains("entry 6 (id \"n\")", e.Message);
+        Assert.Contains(detail, e.Message);
+        _host.Step();
+        Assert.Equal(new[] { stay }, World.Roots);
+        Assert.False(World.Scenes.IsLoading);
+        Assert.DoesNotContain(Beacon.Log, line => line.StartsWith('c'));
+    }
+
     [Fact]
     public void Scenes_are_found_by_name_or_path_and_unknown_ones_are_clear_errors()
     {

@@ -16,7 +16,20 @@ internal static class SceneFileReader
     private static readonly HashSet<string> EntryKeys = new(StringComparer.Ordinal)
         { "template", "id", "name", "active", "position", "rotation", "scale", "parent", "components" };
 
+    /// <summary>Reads the file and checks all of it.</summary>
     public static ScenePlan Read(string filePath, TemplateLibrary templates)
+    {
+        var plan = Open(filePath, templates);
+        plan.CheckAll();
+        return plan;
+    }
+
+    /// <summary>
+    /// Parses the file and checks its outline (the objects list, the entries' ids); each entry's
+    /// own keys and values are checked when <see cref="ScenePlan.Entry"/> first asks for it, so a
+    /// big file's checking is spread over the frames that build it.
+    /// </summary>
+    public static ScenePlan Open(string filePath, TemplateLibrary templates)
     {
         byte[] bytes;
         try { bytes = File.ReadAllBytes(filePath); }
@@ -27,26 +40,25 @@ internal static class SceneFileReader
         JsonDocument document;
         try { document = JsonDocument.Parse(bytes, ParseOptions); }
         catch (JsonException e) { throw new SceneFileException(filePath, -1, null, $"not valid JSON ({e.Message})", e); }
-        using (document) return Read(document.RootElement, filePath, templates);
+        try { return Open(document, filePath, templates); }
+        catch
+        {
+            document.Dispose();
+            throw;
+        }
     }
 
-    private static ScenePlan Read(JsonElement root, string filePath, TemplateLibrary templates)
+    private static ScenePlan Open(JsonDocument document, string filePath, TemplateLibrary templates)
     {
+        var root = document.RootElement;
         if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("objects", out var objects) || objects.ValueKind != JsonValueKind.Array)
             throw new SceneFileException(filePath, -1, null, SceneDocument.NoObjectsList);
         var ids = CollectIds(objects, filePath);
         var compiler = new ValueCompiler(templates, ids);
-        var entries = new PlannedEntry[objects.GetArrayLength()];
+        var nodes = new JsonElement[objects.GetArrayLength()];
         int i = 0;
-        foreach (var node in objects.EnumerateArray())
-        {
-            var id = node.TryGetProperty("id", out var idNode) ? idNode.GetString() : null;
-            try { entries[i] = ReadEntry(node, i, id, templates, compiler, ids); }
-            catch (SceneValueException e) { throw new SceneFileException(filePath, i, id, e.Message, e); }
-            i++;
-        }
-        CheckParentCycles(entries, filePath);
-        return new ScenePlan(filePath, entries);
+        foreach (var node in objects.EnumerateArray()) nodes[i++] = node;
+        return new ScenePlan(filePath, document, nodes, (node, index) => CheckEntry(node, index, filePath, templates, compiler, ids));
     }
 
     private static Dictionary<string, int> CollectIds(JsonElement objects, string filePath)
@@ -66,6 +78,14 @@ internal static class SceneFileReader
             i++;
         }
         return ids;
+    }
+
+    private static PlannedEntry CheckEntry(JsonElement node, int index, string filePath, TemplateLibrary templates,
+        ValueCompiler compiler, Dictionary<string, int> ids)
+    {
+        var id = node.TryGetProperty("id", out var idNode) ? idNode.GetString() : null;
+        try { return ReadEntry(node, index, id, templates, compiler, ids); }
+        catch (SceneValueException e) { throw new SceneFileException(filePath, index, id, e.Message, e); }
     }
 
     private static PlannedEntry ReadEntry(JsonElement node, int index, string? id, TemplateLibrary templates,
@@ -140,16 +160,5 @@ internal static class SceneFileReader
     {
         if (!node.TryGetProperty(key, out var value)) return null;
         return value.ValueKind == JsonValueKind.String ? value.GetString() : throw new SceneValueException($"\"{key}\" must be a string");
-    }
-
-    private static void CheckParentCycles(PlannedEntry[] entries, string filePath)
-    {
-        foreach (var entry in entries)
-        {
-            int steps = 0;
-            for (int p = entry.ParentIndex; p >= 0; p = entries[p].ParentIndex)
-                if (p == entry.Index || ++steps > entries.Length)
-                    throw new SceneFileException(filePath, entry.Index, entry.Id, "its parent chain loops back to itself");
-        }
     }
 }

@@ -11,13 +11,15 @@ internal sealed class BenchLevel : IDisposable
     private readonly string _folder;
     private readonly PlayerCloud _cloud;
 
-    public BenchLevel(int levelNumber, int tilesX, int tilesZ, float routeSeconds)
+    /// <param name="extend">Adds to the chosen level's plan before it is written (a benchmark's own props).</param>
+    public BenchLevel(int levelNumber, int tilesX, int tilesZ, float routeSeconds, Action<LevelPlan>? extend = null)
     {
         _folder = Path.Combine(Path.GetTempPath(), $"cloudsprout-bench-level-{Guid.NewGuid():N}");
         var plans = LevelCatalog.MainLevels();
         ArgumentOutOfRangeException.ThrowIfLessThan(levelNumber, 1);
         ArgumentOutOfRangeException.ThrowIfGreaterThan(levelNumber, plans.Count);
         Plan = plans[levelNumber - 1];
+        extend?.Invoke(Plan);
         Host = new HeadlessHost();
         var world = Host.World;
         Store = new SaveCountingStore(world.Services.Store);

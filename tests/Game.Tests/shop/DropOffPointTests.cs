@@ -117,23 +117,16 @@ public sealed class DropOffPointTests
     }
 }
 
-public sealed class PaidGateTests
+public sealed class PaidPassageTests
 {
     [Fact]
     public void Completing_the_point_swings_its_gate_open_and_lets_the_player_through()
     {
         using var game = new ShopFixture();
-        var point = game.SmallPoint;
-        var gate = game.World.Instantiate(game.World.Templates.Get(ShopTemplates.PaidGate), new Vector3(8f, 0f, -4f), Quaternion.Identity)
-            .GetComponent<PaidGate>()!;
-        gate.point = point;
-        game.Host.Step();
+        var gate = Place<PaidGate>(game, ShopTemplates.PaidGate);
         Assert.True(gate.blocker!.Enabled);
 
-        game.Player.Coins = 20;
-        game.StandAt(point.Transform.Position);
-        game.Host.Step(30);
-        Assert.True(point.IsComplete);
+        PayInFull(game, gate.point!);
         game.Host.Step(60);
 
         Assert.True(gate.IsOpen);
@@ -141,30 +134,36 @@ public sealed class PaidGateTests
         // each leaf has turned about a right angle and a bit on its hinge
         Assert.All(gate.leaves, leaf => Assert.InRange(2f * MathF.Acos(MathF.Abs(leaf.LocalRotation.W)) * MathEx.Rad2Deg, 95f, 105f));
     }
-}
 
-public sealed class PaidBridgeTests
-{
     [Fact]
     public void Completing_the_point_raises_the_sunk_bridge_to_its_place_and_opens_its_end()
     {
         using var game = new ShopFixture();
-        var point = game.SmallPoint;
-        var bridge = game.World.Instantiate(game.World.Templates.Get(ShopTemplates.PaidBridge), new Vector3(8f, 0f, -4f), Quaternion.Identity)
-            .GetComponent<PaidBridge>()!;
-        bridge.point = point;
-        game.Host.Step();
+        var bridge = Place<PaidBridge>(game, ShopTemplates.PaidBridge);
         Assert.True(bridge.blocker!.Enabled);
         Assert.True(bridge.deck!.LocalPosition.Y < -0.5f, "the deck waits under the water");
 
-        game.Player.Coins = 20;
-        game.StandAt(point.Transform.Position);
-        game.Host.Step(30);
-        Assert.True(point.IsComplete);
+        PayInFull(game, bridge.point!);
         game.Host.RunSeconds(1.5f);
 
         Assert.True(bridge.IsRaised);
         Assert.False(bridge.blocker.Enabled);
         Assert.Equal(Vector3.Zero, bridge.deck.LocalPosition);
+    }
+
+    private static T Place<T>(ShopFixture game, string template) where T : PaidPassage
+    {
+        var passage = game.World.Instantiate(game.World.Templates.Get(template), new Vector3(8f, 0f, -4f), Quaternion.Identity).GetComponent<T>()!;
+        passage.point = game.SmallPoint;
+        game.Host.Step();
+        return passage;
+    }
+
+    private static void PayInFull(ShopFixture game, CoinPurchaseTrigger point)
+    {
+        game.Player.Coins = 20;
+        game.StandAt(point.Transform.Position);
+        game.Host.Step(30);
+        Assert.True(point.IsComplete);
     }
 }

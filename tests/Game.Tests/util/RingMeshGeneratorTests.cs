@@ -78,12 +78,18 @@ public class RingMeshGeneratorTests
     {
         var band = Ring(filled: false, sides: 48, fill: 0.3f);
         var disc = Ring(filled: true, sides: 48, fill: 0.3f);
-        // The first pass warms the buffers and lets the runtime finish compiling the draw.
+        // The first pass warms the buffers. The runtime may still recompile the draw's loops on
+        // this thread in a later pass, so the fewest bytes over several passes is what a draw costs.
         Redraw(band, disc);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Redraw(band, disc);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        long fewestBytes = long.MaxValue;
+        for (int pass = 0; pass < 5; pass++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Redraw(band, disc);
+            fewestBytes = Math.Min(fewestBytes, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.Equal(0, fewestBytes);
     }
 
     private static void Redraw(RingMeshGenerator band, RingMeshGenerator disc)

@@ -41,7 +41,7 @@ internal static class DesktopHost
             // A bot at the wheel drives the pointer itself; the real mouse would fight it.
             using var caption = new ScreenshotCaption();
             var screenshots = new ScreenshotSaver(ScreenshotFolder.ForThisUser(), world.Clock, world.Log);
-            var window = new WindowLoopHost(stop, world.Services.Application, gameWindow, drawer, screenshots, caption, frameLimit, screenshot, readMouse: !options.Autoplay, done, playerTakesOver);
+            using var window = new WindowLoopHost(stop, world.Services.Application, gameWindow, drawer, screenshots, caption, world.Log, frameLimit, screenshot, readMouse: !options.Autoplay, done, playerTakesOver);
             world.Loop.Run(window);
             gameWindow.Save();
             return window.CaptureError == null ? ExitCode.Success : Fail(window.CaptureError);

@@ -9,9 +9,10 @@ namespace Cloudsprout.Desktop;
 /// saved as a screenshot.
 /// </summary>
 internal sealed class WindowLoopHost(StopSignal stop, ApplicationEvents application, GameWindow window, IFrameDrawer drawer,
-    ScreenshotSaver screenshots, ScreenshotCaption caption, int? frameLimit, string? screenshot, bool readMouse, Func<bool>? done = null, Action? playerTakesOver = null) : ILoopHost
+    ScreenshotSaver screenshots, ScreenshotCaption caption, ILog log, int? frameLimit, string? screenshot, bool readMouse, Func<bool>? done = null, Action? playerTakesOver = null) : ILoopHost, IDisposable
 {
     private readonly GamepadInput _gamepad = new();
+    private readonly PrimaryButton _primary = new(log);
     private int _frames;
 
     /// <summary>Why the screenshot could not be saved; the run ends there.</summary>
@@ -22,24 +23,29 @@ internal sealed class WindowLoopHost(StopSignal stop, ApplicationEvents applicat
     public void ReadInput(World world)
     {
         window.Update();
+        _primary.Drain();
         if (readMouse)
         {
-            DesktopInput.Poll(world);
+            DesktopInput.Poll(world, _primary);
             // An unfocused window reads nothing, the gamepad included.
             if (!world.Services.Application.IsPaused) _gamepad.Poll(world);
         }
         else if (playerTakesOver != null && RealPressOrKey())
         {
-            // The demo ends where the player starts: from the next frame the mouse is theirs.
+            // The demo ends where the player starts: from the next frame the mouse, and the press that took it, are theirs.
             playerTakesOver();
             readMouse = true;
         }
-        else world.Input.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        else
+        {
+            _primary.Release();
+            world.Input.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        }
     }
 
-    private static bool RealPressOrKey()
+    private bool RealPressOrKey()
     {
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Right)) return true;
+        if (_primary.Pressed || Raylib.IsMouseButtonPressed(MouseButton.Right)) return true;
         // The window's own keys (fullscreen, screenshot) leave the bot playing.
         for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
             if (key is not (KeyboardKey.F11 or KeyboardKey.F12 or KeyboardKey.LeftAlt or KeyboardKey.RightAlt or KeyboardKey.Enter)) return true;
@@ -59,6 +65,8 @@ internal sealed class WindowLoopHost(StopSignal stop, ApplicationEvents applicat
         Raylib.EndDrawing();
         return !last && CaptureError == null && done?.Invoke() != true;
     }
+
+    public void Dispose() => _primary.Dispose();
 
     private static string? Capture(string path)
     {

@@ -6,24 +6,30 @@ namespace Cloudsprout.Desktop.Input;
 /// <summary>
 /// Reads Raylib's mouse, keyboard and window state into <see cref="World.Input"/>. The host
 /// calls <see cref="Poll"/> once per frame, after Raylib has polled events (after
-/// EndDrawing) and before <see cref="World.Frame"/>. The mouse is the single touch.
+/// EndDrawing) and before <see cref="World.Frame"/>. The mouse is the single touch; its
+/// primary button comes from <see cref="PrimaryButton"/>, the others from Raylib.
 /// </summary>
-public static class DesktopInput
+internal static class DesktopInput
 {
     private static readonly (KeyboardKey Raylib, Key Game)[] KeyMap = BuildKeyMap();
     private static readonly (MouseButton Raylib, int Game)[] ButtonMap =
-        [(MouseButton.Left, 0), (MouseButton.Right, 1), (MouseButton.Middle, 2)];
+        [(MouseButton.Right, 1), (MouseButton.Middle, 2)];
 
     private static readonly WindowStateTracker Window = new();
 
-    public static void Poll(World world)
+    public static void Poll(World world, PrimaryButton primary)
     {
         var input = world.Input;
         float height = Raylib.GetScreenHeight();
         input.ScreenSize = new Vector2(Raylib.GetScreenWidth(), height);
-        if (!Window.Update(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized(), input, world.Services.Application)) return;
+        if (!Window.Update(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized(), input, world.Services.Application))
+        {
+            primary.Release();
+            return;
+        }
 
         input.SetPointer(ScreenCoordinates.FromTopLeft(Raylib.GetMousePosition(), height));
+        primary.ApplyTo(input);
         foreach (var (raylib, game) in ButtonMap)
         {
             if (Raylib.IsMouseButtonPressed(raylib)) input.PressMouseButton(game);

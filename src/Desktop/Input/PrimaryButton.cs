@@ -20,7 +20,7 @@ internal sealed class PrimaryButton : IDisposable
     public PrimaryButton(ILog log)
     {
         _log = log;
-        _listener = RawButtonListener.Open(out string reason);
+        _listener = RawButtonListener.Open(null, out string reason);
         if (_listener == null) log.Info($"mouse: {reason}; clicks are read once per frame, so a very quick tap may be missed");
     }
 

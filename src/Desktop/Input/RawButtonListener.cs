@@ -11,6 +11,8 @@ namespace Cloudsprout.Desktop.Input;
 internal sealed unsafe partial class RawButtonListener : IDisposable
 {
     private const int GenericEvent = 35;
+    private const int MappingNotify = 34;
+    private const int MappingPointer = 2;
     private const int RawButtonPress = 15;
     private const int RawButtonRelease = 16;
     private const int AllMasterDevices = 1;
@@ -26,16 +28,23 @@ internal sealed unsafe partial class RawButtonListener : IDisposable
     {
         _display = display;
         _opcode = opcode;
+        ReadButtonMapping();
+    }
+
+    // Raw events name the physical button, before the mapping.
+    private void ReadButtonMapping()
+    {
         byte* map = stackalloc byte[MostButtons];
-        int buttons = Math.Min(XGetPointerMapping(display, map, MostButtons), MostButtons);
+        int buttons = Math.Min(XGetPointerMapping(_display, map, MostButtons), MostButtons);
+        Array.Clear(_primary);
         for (int i = 0; i < buttons; i++) _primary[i + 1] = map[i] == 1;
     }
 
     /// <summary>Whether any edge has come, which shows the server really sends them.</summary>
     public bool HasReported { get; private set; }
 
-    /// <summary>A listener on the display in DISPLAY, or null with the reason it cannot listen.</summary>
-    public static RawButtonListener? Open(out string reason)
+    /// <summary>A listener on <paramref name="display"/> (null: the one in DISPLAY), or null with the reason it cannot listen.</summary>
+    public static RawButtonListener? Open(string? display, out string reason)
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
         {
@@ -44,7 +53,7 @@ internal sealed unsafe partial class RawButtonListener : IDisposable
         }
         try
         {
-            return Connect(out reason);
+            return Connect(display, out reason);
         }
         catch (DllNotFoundException)
         {
@@ -53,9 +62,9 @@ internal sealed unsafe partial class RawButtonListener : IDisposable
         }
     }
 
-    private static RawButtonListener? Connect(out string reason)
+    private static RawButtonListener? Connect(string? name, out string reason)
     {
-        nint display = XOpenDisplay(0);
+        nint display = XOpenDisplay(name);
         if (display == 0)
         {
             reason = "cannot open the display";
@@ -86,6 +95,7 @@ internal sealed unsafe partial class RawButtonListener : IDisposable
         while (XPending(_display) > 0)
         {
             XNextEvent(_display, &e);
+            if (e.Cookie.Type == MappingNotify && e.Mapping.Request == MappingPointer) ReadButtonMapping();
             if (e.Cookie.Type != GenericEvent || e.Cookie.Extension != _opcode || XGetEventData(_display, &e.Cookie) == 0) continue;
             var raw = (RawEvent*)e.Cookie.Data;
             if (e.Cookie.EventType is RawButtonPress or RawButtonRelease && raw->Detail is > 0 and <= MostButtons && _primary[raw->Detail])
@@ -129,6 +139,18 @@ internal sealed unsafe partial class RawButtonListener : IDisposable
     private struct Event
     {
         [FieldOffset(0)] public EventCookie Cookie;
+        [FieldOffset(0)] public MappingEvent Mapping;
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct MappingEvent
+    {
+        public int Type;
+        public nuint Serial;
+        public int SendEvent;
+        public nint Display;
+        public nint Window;
+        public int Request;
     }
 
     [StructLayout(LayoutKind.Sequential)]
@@ -146,8 +168,8 @@ internal sealed unsafe partial class RawButtonListener : IDisposable
         public int Detail;
     }
 
-    [LibraryImport("libX11.so.6")]
-    private static partial nint XOpenDisplay(nint name);
+    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial nint XOpenDisplay(string? name);
 
     [LibraryImport("libX11.so.6")]
     private static partial int XCloseDisplay(nint display);

@@ -11,12 +11,14 @@ if ! command -v dotnet >/dev/null 2>&1; then
 fi
 
 # Shared libraries the bundled raylib loads at run time (it links only libc and libm and opens
-# the rest itself), Mesa's software GL for Xvfb, Xvfb itself and the fonts the game draws with.
+# the rest itself; the game's mouse listener opens libX11 and libXi too), Mesa's software GL for
+# Xvfb, Xvfb itself, the fonts the game draws with, and XTest for the tests' fake clicks.
 packages=(
   xvfb xauth
   fonts-dejavu-core fonts-liberation2 fontconfig
   libgl1 libglx-mesa0 libgl1-mesa-dri
   libx11-6 libx11-xcb1 libxext6 libxrender1 libxrandr2 libxinerama1 libxcursor1 libxi6 libxxf86vm1
+  libxtst6
 )
 
 if ! command -v dpkg-query >/dev/null 2>&1; then

@@ -113,12 +113,13 @@ public sealed partial class PrimaryButtonTests
         return world.Input.TouchCount == 0 ? "-" : world.Input.GetTouch(0).Phase.ToString();
     }
 
-    /// <summary>Runs only where Xvfb is installed (scripts/setup.sh installs it).</summary>
+    /// <summary>Runs only where Xvfb and XTest are installed (scripts/setup.sh installs them).</summary>
     private sealed class XvfbFactAttribute : FactAttribute
     {
         public XvfbFactAttribute()
         {
             if (XvfbServer.Program == null) Skip = "Xvfb is not installed";
+            else if (!NativeLibrary.TryLoad("libXtst.so.6", out _)) Skip = "libXtst is not installed";
         }
     }
 

@@ -71,10 +71,12 @@ internal sealed unsafe partial class RawButtonListener : IDisposable
             return null;
         }
         int major = 2, minor = 2;
-        if (XQueryExtension(display, "XInputExtension", out int opcode, out _, out _) == 0 || XIQueryVersion(display, ref major, ref minor) != 0)
+        if (XQueryExtension(display, "XInputExtension", out int opcode, out _, out _) == 0 || XIQueryVersion(display, ref major, ref minor) != 0
+            || (major == 2 && minor < 1))
         {
+            // Before 2.1 raw events stop while another client holds a grab, as a window does during every click.
             XCloseDisplay(display);
-            reason = "the X server has no XInput 2";
+            reason = "the X server has no XInput 2.1";
             return null;
         }
         byte* bits = stackalloc byte[MaskBytes];
@@ -95,15 +97,15 @@ internal sealed unsafe partial class RawButtonListener : IDisposable
         while (XPending(_display) > 0)
         {
             XNextEvent(_display, &e);
-            if (e.Cookie.Type == MappingNotify && e.Mapping.Request == MappingPointer) ReadButtonMapping();
-            if (e.Cookie.Type != GenericEvent || e.Cookie.Extension != _opcode || XGetEventData(_display, &e.Cookie) == 0) continue;
-            var raw = (RawEvent*)e.Cookie.Data;
-            if (e.Cookie.EventType is RawButtonPress or RawButtonRelease && raw->Detail is > 0 and <= MostButtons && _primary[raw->Detail])
+            if (e.Type == MappingNotify && e.MappingRequest == MappingPointer) ReadButtonMapping();
+            if (e.Type != GenericEvent || e.Extension != _opcode || XGetEventData(_display, &e) == 0) continue;
+            int button = e.Data->Detail;
+            if (e.EventType is RawButtonPress or RawButtonRelease && button is > 0 and <= MostButtons && _primary[button])
             {
-                edges.Add(e.Cookie.EventType == RawButtonPress);
+                edges.Add(e.EventType == RawButtonPress);
                 HasReported = true;
             }
-            XFreeEventData(_display, &e.Cookie);
+            XFreeEventData(_display, &e);
         }
     }
 
@@ -122,50 +124,22 @@ internal sealed unsafe partial class RawButtonListener : IDisposable
         public byte* Bits;
     }
 
-    [StructLayout(LayoutKind.Sequential)]
-    private struct EventCookie
-    {
-        public int Type;
-        public nuint Serial;
-        public int SendEvent;
-        public nint Display;
-        public int Extension;
-        public int EventType;
-        public uint Cookie;
-        public void* Data;
-    }
-
+    // XEvent, read as a generic event's cookie or as a mapping notice.
     [StructLayout(LayoutKind.Explicit, Size = 24 * 8)]
     private struct Event
     {
-        [FieldOffset(0)] public EventCookie Cookie;
-        [FieldOffset(0)] public MappingEvent Mapping;
+        [FieldOffset(0)] public int Type;
+        [FieldOffset(32)] public int Extension;
+        [FieldOffset(36)] public int EventType;
+        [FieldOffset(40)] public int MappingRequest;
+        [FieldOffset(48)] public RawEvent* Data;
     }
 
-    [StructLayout(LayoutKind.Sequential)]
-    private struct MappingEvent
-    {
-        public int Type;
-        public nuint Serial;
-        public int SendEvent;
-        public nint Display;
-        public nint Window;
-        public int Request;
-    }
-
-    [StructLayout(LayoutKind.Sequential)]
+    // XIRawEvent: only the button it names.
+    [StructLayout(LayoutKind.Explicit)]
     private struct RawEvent
     {
-        public int Type;
-        public nuint Serial;
-        public int SendEvent;
-        public nint Display;
-        public int Extension;
-        public int EventType;
-        public nuint Time;
-        public int DeviceId;
-        public int SourceId;
-        public int Detail;
+        [FieldOffset(56)] public int Detail;
     }
 
     [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
@@ -193,10 +167,10 @@ internal sealed unsafe partial class RawButtonListener : IDisposable
     private static partial int XNextEvent(nint display, Event* e);
 
     [LibraryImport("libX11.so.6")]
-    private static partial int XGetEventData(nint display, EventCookie* cookie);
+    private static partial int XGetEventData(nint display, Event* cookie);
 
     [LibraryImport("libX11.so.6")]
-    private static partial void XFreeEventData(nint display, EventCookie* cookie);
+    private static partial void XFreeEventData(nint display, Event* cookie);
 
     [LibraryImport("libXi.so.6")]
     private static partial int XIQueryVersion(nint display, ref int major, ref int minor);

@@ -5,8 +5,8 @@ namespace Cloudsprout.Desktop;
 
 /// <summary>
 /// The window's side of the loop: frames last as long as the display takes, input comes from
-/// Raylib, every frame is drawn through one drawer, and the last one of a frame limit can be
-/// saved as a screenshot.
+/// Raylib (the primary button through <see cref="PrimaryButton"/>), every frame is drawn through
+/// one drawer, and the last one of a frame limit can be saved as a screenshot.
 /// </summary>
 internal sealed class WindowLoopHost(StopSignal stop, ApplicationEvents application, GameWindow window, IFrameDrawer drawer,
     ScreenshotSaver screenshots, ScreenshotCaption caption, ILog log, int? frameLimit, string? screenshot, bool readMouse, Func<bool>? done = null, Action? playerTakesOver = null) : ILoopHost, IDisposable

@@ -82,7 +82,7 @@ public sealed partial class PlayerData
         return false;
     }
 
-    // Private and methods, not properties: the reader fills every public field.
+    // Private: the reader fills every public field from the stored text.
     private bool _saveFailing;
     private CallbackList<string?>? _saveFailureChanged;
 

@@ -50,6 +50,17 @@ public sealed class WorldLabel : Component
         if (text == null) return;
         var camera = World.Rendering.MainCamera;
         var screen = camera?.WorldToScreenPoint(Transform.Position) ?? default;
-        text.Transform.Position = screen.Z > 0f ? new Vector3(screen.X, screen.Y, 0f) : OffScreen;
+        var t = text.Transform;
+        if (screen.Z > 0f)
+        {
+            t.Position = new Vector3(screen.X, screen.Y, 0f);
+            return;
+        }
+        // Behind the camera is most labels of a big level: placed away once, they stay until the text or the layer moves.
+        if (t.Version == _awayVersion) return;
+        t.Position = OffScreen;
+        _awayVersion = t.Version;
     }
+
+    private int _awayVersion = -1;
 }

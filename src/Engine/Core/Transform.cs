@@ -40,9 +40,41 @@ public sealed class Transform
     public Transform GetChild(int index) => _children[index];
     public Transform Root { get { var t = this; while (t.Parent != null) t = t.Parent; return t; } }
 
-    public Vector3 LocalPosition { get => _localPosition; set { _localPosition = value; MarkDirty(); } }
-    public Quaternion LocalRotation { get => _localRotation; set { _localRotation = Quaternion.Normalize(value); MarkDirty(); } }
-    public Vector3 LocalScale { get => _localScale; set { _localScale = value; MarkDirty(); } }
+    // Setting what a transform already holds moves nothing: it stays off the moved lists, and its
+    // matrices and its children's stay cached, so a still object that is set each frame costs nothing.
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set
+        {
+            if (Same(value, _localPosition)) return;
+            _localPosition = value;
+            MarkDirty();
+        }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => _localRotation;
+        set
+        {
+            var rotation = Quaternion.Normalize(value);
+            if (Same(rotation, _localRotation)) return;
+            _localRotation = rotation;
+            MarkDirty();
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set
+        {
+            if (Same(value, _localScale)) return;
+            _localScale = value;
+            MarkDirty();
+        }
+    }
 
     public Vector3 LocalEulerAngles
     {
@@ -196,6 +228,14 @@ public sealed class Transform
         Parent?._children.Remove(this);
         Parent = null;
     }
+
+    // Bit for bit, so that -0 still replaces 0.
+    private static bool Same(Vector3 a, Vector3 b) => Bits(a.X) == Bits(b.X) && Bits(a.Y) == Bits(b.Y) && Bits(a.Z) == Bits(b.Z);
+
+    private static bool Same(Quaternion a, Quaternion b) =>
+        Bits(a.X) == Bits(b.X) && Bits(a.Y) == Bits(b.Y) && Bits(a.Z) == Bits(b.Z) && Bits(a.W) == Bits(b.W);
+
+    private static int Bits(float f) => BitConverter.SingleToInt32Bits(f);
 
     private static float Div(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
 

@@ -39,10 +39,40 @@ public sealed class Camera : Component
     public float Aspect => PixelWidth / (float)PixelHeight;
 
     /// <summary>World to view: the camera at the origin looking along +z, y up, ignoring the object's scale.</summary>
-    public Matrix4x4 ViewMatrix =>
-        Matrix4x4.CreateTranslation(-Transform.Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(Transform.Rotation));
+    public Matrix4x4 ViewMatrix
+    {
+        get
+        {
+            // Kept until the camera moves: every label and marker projects through it each frame.
+            var t = Transform;
+            if (!_viewKnown || t.Version != _viewVersion)
+            {
+                _view = Matrix4x4.CreateTranslation(-t.Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(t.Rotation));
+                _viewVersion = t.Version;
+                _viewKnown = true;
+            }
+            return _view;
+        }
+    }
 
-    public Matrix4x4 ProjectionMatrix => Perspective(FieldOfView, Aspect, NearClip, FarClip);
+    public Matrix4x4 ProjectionMatrix
+    {
+        get
+        {
+            var lens = (FieldOfView, Aspect, NearClip, FarClip);
+            if (lens != _projectionLens)
+            {
+                _projection = Perspective(lens.FieldOfView, lens.Aspect, lens.NearClip, lens.FarClip);
+                _projectionLens = lens;
+            }
+            return _projection;
+        }
+    }
+
+    private Matrix4x4 _view, _projection;
+    private int _viewVersion;
+    private bool _viewKnown;
+    private (float FieldOfView, float Aspect, float NearClip, float FarClip) _projectionLens;
 
     public Matrix4x4 ViewProjectionMatrix => ViewMatrix * ProjectionMatrix;
 

@@ -51,7 +51,7 @@ public sealed partial class PlayerData
             data = RecordJsonReader.Read<PlayerData>(text);
         }
 
-        data.savePath = keyBase;
+        data._recordKey = key;
         data._store = store;
         data._clock = world.Clock;
         data._clipboard = services.Clipboard;

@@ -16,8 +16,9 @@ public sealed partial class PlayerData
     public LevelProgressData? LevelState;
     public PlayerPetData? Pets;
 
-    private string savePath = "";
+    private string _recordKey = "";
     private IKeyValueStore? _store;
+    private RecordJsonWriter? _writer;
     private IClock? _clock;
     private IClipboard? _clipboard;
 
@@ -81,7 +82,7 @@ public sealed partial class PlayerData
         return false;
     }
 
-    // Private and methods, not properties: the writer stores every public field and property.
+    // Private: the reader fills every public field from the stored text.
     private bool _saveFailing;
     private CallbackList<string?>? _saveFailureChanged;
 
@@ -96,7 +97,7 @@ public sealed partial class PlayerData
         if (_store == null) return;
         try
         {
-            _store.SetString(RecordKey(savePath), Debug_GetRawJSON());
+            _store.SetString(_recordKey, Debug_GetRawJSON());
         }
         catch (StoreWriteException e)
         {
@@ -116,7 +117,7 @@ public sealed partial class PlayerData
     public static void Debug_SavePlayerJSON(World world, int save, string json) =>
         world.Services.Store.SetString(RecordKey(KeyBase(save)), json);
 
-    public string Debug_GetRawJSON() => RecordJsonWriter.Write(this);
+    public string Debug_GetRawJSON() => (_writer ??= new RecordJsonWriter()).Write(this);
 
     public void Debug_CopyPlayerJSON() => _clipboard?.SetText(Debug_GetRawJSON());
 
@@ -190,9 +191,11 @@ public sealed partial class PlayerData
         Save();
     }
 
-    public void SaveLevelState_Command(LevelProgressData data)
+    /// <summary>The level's autosave: its state (none for a level that keeps none) and the coins, in one write.</summary>
+    public void SaveLevelState_Command(LevelProgressData? data, int coins)
     {
-        LevelState = data;
+        if (data != null) LevelState = data;
+        Balances[CurrencyType.Coins] = coins;
         Save();
     }
 

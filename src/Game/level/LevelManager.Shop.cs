@@ -60,10 +60,11 @@ public partial class LevelManager
         shop?.SetPurchaseCount(restored);
     }
 
-    private int[]? CoinsAddedOfEveryPoint()
+    /// <summary>The coins paid into every point, in <paramref name="amounts"/> when it has their number.</summary>
+    private int[]? CoinsAddedOfEveryPoint(int[]? amounts)
     {
         if (coinPurchaseTriggers.Count == 0) return null;
-        var amounts = new int[coinPurchaseTriggers.Count];
+        if (amounts?.Length != coinPurchaseTriggers.Count) amounts = new int[coinPurchaseTriggers.Count];
         for (int i = 0; i < amounts.Length; i++) amounts[i] = coinPurchaseTriggers[i] != null ? coinPurchaseTriggers[i].CoinsAdded : 0;
         return amounts;
     }

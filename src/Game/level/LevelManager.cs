@@ -40,6 +40,7 @@ public partial class LevelManager : Component
     private HudUi? hudUi;
     private bool _subscribedToPause;
     private readonly WaitForSeconds _autoSaveWait = new(AutoSaveInterval);
+    private LevelProgressData? _savedState;
 
     private PlayerData? Record => manager?.playerData;
 
@@ -135,23 +136,24 @@ public partial class LevelManager : Component
         var session = GameSession.Of(World).Level;
         if (session.DepartureSaved) return;
 
-        if (record.LevelProgress != 0)
-        {
-            record.SaveLevelState_Command(new LevelProgressData
-            {
-                Level = record.LevelProgress,
-                // A level without growables would divide by zero; it has nothing grown.
-                CompletionT = Growable.GrownFraction,
-                AddedUpgrades = new List<(string, float)>(AppliedUpgrades),
-                EggsFound = player.Eggs.Count,
-                EggsGrown = eggsGrown,
-                PurchaseTriggersCoinsAdded = CoinsAddedOfEveryPoint(),
-                WateringObjectWaterAdded = WaterAddedOfEveryTarget(),
-            });
-        }
         // The first level keeps no state, so what was bought in it would be lost with it: the coins go back.
-        int coins = record.LevelProgress == 0 ? player.Coins + session.CoinsSpent : player.Coins;
-        record.SetCurrencyBalance_Command(CurrencyType.Coins, coins);
+        if (record.LevelProgress == 0)
+        {
+            record.SaveLevelState_Command(null, player.Coins + session.CoinsSpent);
+            return;
+        }
+        // One state object, refilled for every save: a save allocates nothing but the record's text.
+        var state = _savedState ??= new LevelProgressData { AddedUpgrades = new List<(string, float)>() };
+        state.Level = record.LevelProgress;
+        // A level without growables would divide by zero; it has nothing grown.
+        state.CompletionT = Growable.GrownFraction;
+        state.AddedUpgrades!.Clear();
+        state.AddedUpgrades.AddRange(AppliedUpgrades);
+        state.EggsFound = player.Eggs.Count;
+        state.EggsGrown = eggsGrown;
+        state.PurchaseTriggersCoinsAdded = CoinsAddedOfEveryPoint(state.PurchaseTriggersCoinsAdded);
+        state.WateringObjectWaterAdded = WaterAddedOfEveryTarget(state.WateringObjectWaterAdded);
+        record.SaveLevelState_Command(state, player.Coins);
     }
 
     /// <summary>
@@ -167,10 +169,11 @@ public partial class LevelManager : Component
         session.DepartureSaved = true;
     }
 
-    private float[]? WaterAddedOfEveryTarget()
+    /// <summary>The fill of every target, in <paramref name="fills"/> when it has their number.</summary>
+    private float[]? WaterAddedOfEveryTarget(float[]? fills)
     {
         if (wateringObjects.Count == 0) return null;
-        var fills = new float[wateringObjects.Count];
+        if (fills?.Length != wateringObjects.Count) fills = new float[wateringObjects.Count];
         for (int i = 0; i < fills.Length; i++) fills[i] = wateringObjects[i] != null ? wateringObjects[i].CurrentFill : 0f;
         return fills;
     }

@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Cloudsprout.Platform.Storage;
 
@@ -8,20 +9,19 @@ namespace Cloudsprout.Platform.Storage;
 /// </summary>
 public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 {
+    // Busy waits as long as a command of the provider would before giving up.
+    private const int BusyTimeoutMilliseconds = 30_000;
+    // Parameters of the statements, and columns of the select.
+    private const int KeyParameter = 1, KindParameter = 2, ValueParameter = 3;
+    private const int KindColumn = 0, ValueColumn = 1;
+
     private readonly DataFolderLock _lock;
     private readonly SqliteConnection _connection;
-    private readonly SqliteCommand _select;
-    private readonly SqliteCommand _upsert;
-    private readonly SqliteCommand _delete;
-    private readonly SqliteCommand _deleteAll;
-    private readonly SqliteCommand _copy;
-    private readonly SqliteParameter _selectKey;
-    private readonly SqliteParameter _upsertKey;
-    private readonly SqliteParameter _upsertKind;
-    private readonly SqliteParameter _upsertValue;
-    private readonly SqliteParameter _deleteKey;
-    private readonly SqliteParameter _copyFrom;
-    private readonly SqliteParameter _copyTo;
+    private readonly SqliteStatement _select;
+    private readonly SqliteStatement _upsert;
+    private readonly SqliteStatement _delete;
+    private readonly SqliteStatement _deleteAll;
+    private readonly SqliteStatement _copy;
     // Text that is not UTF-8 is not read as a string: decoding would alter it.
     private static readonly System.Text.UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
     private bool _disposed;
@@ -46,96 +46,108 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             throw;
         }
 
-        _select = Command("SELECT kind, value, typeof(value) FROM entries WHERE key = $key");
-        _selectKey = _select.Parameters.Add("$key", SqliteType.Text);
-        _upsert = Command("INSERT INTO entries (key, kind, value) VALUES ($key, $kind, $value) " +
-                          "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value");
-        _upsertKey = _upsert.Parameters.Add("$key", SqliteType.Text);
-        _upsertKind = _upsert.Parameters.Add("$kind", SqliteType.Integer);
-        _upsertValue = _upsert.Parameters.Add("$value", SqliteType.Text);
-        _delete = Command("DELETE FROM entries WHERE key = $key");
-        _deleteKey = _delete.Parameters.Add("$key", SqliteType.Text);
-        _deleteAll = Command("DELETE FROM entries");
-        _copy = Command("INSERT INTO entries (key, kind, value) SELECT $to, kind, value FROM entries WHERE key = $from " +
-                        "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value");
-        _copyFrom = _copy.Parameters.Add("$from", SqliteType.Text);
-        _copyTo = _copy.Parameters.Add("$to", SqliteType.Text);
+        var db = _connection.Handle!;
+        raw.sqlite3_busy_timeout(db, BusyTimeoutMilliseconds);
+        _select = new SqliteStatement(db, "SELECT kind, value FROM entries WHERE key = ?1");
+        _upsert = new SqliteStatement(db, "INSERT INTO entries (key, kind, value) VALUES (?1, ?2, ?3) " +
+                                          "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value");
+        _delete = new SqliteStatement(db, "DELETE FROM entries WHERE key = ?1");
+        _deleteAll = new SqliteStatement(db, "DELETE FROM entries");
+        // ?1 the key copied from, ?2 the key copied to
+        _copy = new SqliteStatement(db, "INSERT INTO entries (key, kind, value) SELECT ?2, kind, value FROM entries WHERE key = ?1 " +
+                                        "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value");
     }
 
     public int GetInt(string key, int defaultValue = 0)
     {
-        using var reader = Read(key, StoredKind.Int);
-        return reader != null ? (int)reader.GetInt64(1) : defaultValue;
+        CheckUsable(key);
+        try { return Read(key, StoredKind.Int) ? (int)_select.Integer(ValueColumn) : defaultValue; }
+        finally { _select.Reset(); }
     }
 
-    public void SetInt(string key, int value) => Write(key, StoredKind.Int, SqliteType.Integer, (long)value);
+    public void SetInt(string key, int value)
+    {
+        CheckUsable(key);
+        _upsert.BindInteger(ValueParameter, value);
+        Write(key, StoredKind.Int);
+    }
 
     public float GetFloat(string key, float defaultValue = 0f)
     {
-        using var reader = Read(key, StoredKind.Float);
-        return reader != null ? (float)reader.GetDouble(1) : defaultValue;
+        CheckUsable(key);
+        try { return Read(key, StoredKind.Float) ? (float)_select.Real(ValueColumn) : defaultValue; }
+        finally { _select.Reset(); }
     }
 
     public void SetFloat(string key, float value)
     {
+        CheckUsable(key);
         StoreArguments.CheckFloat(key, value);
-        Write(key, StoredKind.Float, SqliteType.Real, (double)value);
+        _upsert.BindReal(ValueParameter, value);
+        Write(key, StoredKind.Float);
     }
 
     public string GetString(string key, string defaultValue = "")
     {
-        using var reader = Read(key, StoredKind.String);
-        if (reader == null || reader.GetString(2) != "text") return defaultValue;
+        CheckUsable(key);
         try
         {
-            return StrictUtf8.GetString(reader.GetFieldValue<byte[]>(1));
+            if (!Read(key, StoredKind.String) || _select.TypeOf(ValueColumn) != raw.SQLITE_TEXT) return defaultValue;
+            return StrictUtf8.GetString(_select.Bytes(ValueColumn));
         }
         catch (System.Text.DecoderFallbackException)
         {
             return defaultValue;
         }
+        finally { _select.Reset(); }
     }
 
     public void SetString(string key, string value)
     {
+        CheckUsable(key);
         ArgumentNullException.ThrowIfNull(value);
-        Write(key, StoredKind.String, SqliteType.Text, value);
+        _upsert.BindText(ValueParameter, value);
+        Write(key, StoredKind.String);
     }
 
     public bool HasKey(string key)
     {
         CheckUsable(key);
-        _selectKey.Value = key;
-        using var reader = _select.ExecuteReader();
-        return reader.Read();
+        try
+        {
+            _select.BindText(KeyParameter, key);
+            return _select.Step();
+        }
+        finally { _select.Reset(); }
     }
 
     public bool CopyKey(string from, string to)
     {
         CheckUsable(from);
         CheckUsable(to);
-        _copyFrom.Value = from;
-        _copyTo.Value = to;
-        return _copy.ExecuteNonQuery() > 0;
+        _copy.BindText(1, from);
+        _copy.BindText(2, to);
+        return _copy.Execute() > 0;
     }
 
     public void DeleteKey(string key)
     {
         CheckUsable(key);
-        _deleteKey.Value = key;
-        _delete.ExecuteNonQuery();
+        _delete.BindText(KeyParameter, key);
+        _delete.Execute();
     }
 
     public void DeleteAll()
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
-        _deleteAll.ExecuteNonQuery();
+        _deleteAll.Execute();
     }
 
     public void Dispose()
     {
         if (_disposed) return;
         _disposed = true;
+        // Statements go first: a connection closed under them would stay open.
         _select.Dispose();
         _upsert.Dispose();
         _delete.Dispose();
@@ -160,27 +172,21 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         }
     }
 
-    /// <summary>A reader on the key's row when it holds a value of <paramref name="kind"/>, else null.</summary>
-    private SqliteDataReader? Read(string key, StoredKind kind)
+    /// <summary>Steps the select to the key's row; true when it holds a value of <paramref name="kind"/>. The caller resets it.</summary>
+    private bool Read(string key, StoredKind kind)
     {
-        CheckUsable(key);
-        _selectKey.Value = key;
-        var reader = _select.ExecuteReader();
-        if (reader.Read() && reader.GetInt64(0) == (long)kind && !reader.IsDBNull(1)) return reader;
-        reader.Dispose();
-        return null;
+        _select.BindText(KeyParameter, key);
+        return _select.Step() && _select.Integer(KindColumn) == (long)kind && _select.TypeOf(ValueColumn) != raw.SQLITE_NULL;
     }
 
-    private void Write(string key, StoredKind kind, SqliteType type, object value)
+    /// <summary>Stores the value already bound to the upsert under <paramref name="key"/>, as <paramref name="kind"/>.</summary>
+    private void Write(string key, StoredKind kind)
     {
-        CheckUsable(key);
-        _upsertKey.Value = key;
-        _upsertKind.Value = (long)kind;
-        _upsertValue.SqliteType = type;
-        _upsertValue.Value = value;
         try
         {
-            _upsert.ExecuteNonQuery();
+            _upsert.BindText(KeyParameter, key);
+            _upsert.BindInteger(KindParameter, (long)kind);
+            _upsert.Execute();
         }
         catch (SqliteException e)
         {

@@ -91,6 +91,26 @@ public class CameraTests
     }
 
     [Fact]
+    public void Projections_follow_the_camera_its_parent_and_its_lens_as_they_change()
+    {
+        var rig = new GameObject(_world, "rig").Transform;
+        _camera.Transform.SetParent(rig, worldPositionStays: false);
+        var point = new Vector3(2, 1, 10);
+        var ahead = _camera.WorldToScreenPoint(point);
+
+        rig.Position = new Vector3(0, 0, 5);
+        Assert.Equal(5f, _camera.WorldToScreenPoint(point).Z, 4);
+        _camera.Transform.LocalPosition = new Vector3(0, 0, -5);
+        Assert.Equal(ahead, _camera.WorldToScreenPoint(point));
+
+        _camera.FieldOfView = 30f;
+        var narrow = _camera.WorldToScreenPoint(point);
+        Assert.True(narrow.X - 270f > 1.9f * (ahead.X - 270f));
+        _world.Rendering.SetScreenSize(1080, 960);
+        Assert.NotEqual(narrow.X, _camera.WorldToScreenPoint(point).X);
+    }
+
+    [Fact]
     public void Pixel_size_follows_the_screen_the_host_sets()
     {
         _world.Rendering.SetScreenSize(1080, 1920);

@@ -14,7 +14,7 @@ public sealed class MutatedRecordTests
 
     private static readonly string[] Nasty = ["null", "[]", "{}", "\"\"", "-1", "1e30", "NaN", "-2147483648", "9223372036854775807", "[null]", "true"];
 
-    private static string Mutate(Random random)
+    internal static string Mutate(Random random)
     {
         var text = new StringBuilder(Seed);
         for (int m = 1 + random.Next(3); m > 0 && text.Length > 0; m--)

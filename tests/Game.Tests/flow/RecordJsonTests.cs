@@ -9,7 +9,6 @@ public class RecordJsonTests
     {
         public string? Text;
         public int Number;
-        public float Ratio;
         public double Precise;
         public bool Flag;
         public long Big;
@@ -18,82 +17,82 @@ public class RecordJsonTests
         public Dictionary<string, int>? Map;
         public Dictionary<int, int>? IntKeyed;
         public Sample? Child;
-#pragma warning disable CS0414
-        private int _hidden = 7;
-#pragma warning restore CS0414
     }
 
-    public static TheoryData<string?, string> StringCases => new()
+    /// <summary>A record of every member and odd value the format has: escapes, raw map keys, absent and null parts, extreme numbers.</summary>
+    private static PlayerData Extremes() => new()
     {
-        { "plain", "{\"Text\":\"plain\",\"Number\":0,\"Ratio\":0,\"Precise\":0,\"Flag\":false,\"Big\":0}" },
-        { "say \"hi\"", "{\"Text\":\"say \\\"hi\\\"\"," },
-        { "back\\slash", "{\"Text\":\"back\\\\slash\"," },
-        { "a\nb\rc\td\be\ff", "{\"Text\":\"a\\nb\\rc\\td\\be\\ff\"," },
-        { "\u0001\u001f", "{\"Text\":\"\\u0001\\u001F\"," },
-        { "héllo ✓", "{\"Text\":\"héllo ✓\"," },
-        { null, "{\"Number\":0," },
+        Name = "say \"hi\" back\\slash a\nb\rc\td\be\ff \u0001\u001f héllo ✓",
+        InstallDate = long.MinValue,
+        LevelProgress = -7,
+        Currencies = new() { ["Coins"] = int.MaxValue, ["we\"ird"] = int.MinValue, [""] = 0 },
+        Items = new()
+        {
+            ["PetItems"] = new() { EquippedItems = ["Piglet", null!, "\"q\""], OwnedItems = new() { ["Piglet"] = new() { Levelindex = 3, Duplicates = -1 }, ["gone"] = null! } },
+            ["Empty"] = new() { EquippedItems = null!, OwnedItems = null! },
+            ["Missing"] = null!,
+        },
+        LevelState = new()
+        {
+            Level = 3,
+            CompletionT = 0.1f,
+            PurchaseTriggersCoinsAdded = [0, -5, int.MaxValue],
+            WateringObjectWaterAdded = [float.NaN, float.PositiveInfinity, float.NegativeInfinity, -0f, float.Epsilon, float.MaxValue, 1234567f, 1e-7f],
+            AddedUpgrades = [("cloud_aoe", 0.2f), (null!, 2f)],
+        },
+        Pets = new() { TotalEggs = 2, EggInHatcher = true, HatchStartTime = long.MaxValue },
     };
 
-    [Theory]
-    [MemberData(nameof(StringCases))]
-    public void Strings_are_escaped_only_where_needed_and_absent_members_left_out(string? text, string expectedStart)
+    [Fact]
+    public void The_record_is_written_byte_for_byte_as_the_first_shipped_writer_wrote_it()
     {
-        var json = RecordJsonWriter.Write(new Sample { Text = text });
-        Assert.StartsWith(expectedStart, json);
-        Assert.DoesNotContain("_hidden", json);
-        Assert.Equal(text, RecordJsonReader.Read<Sample>(json).Text);
-    }
-
-    [Theory]
-    [InlineData(1f, "1")]
-    [InlineData(0.5f, "0.5")]
-    [InlineData(-2.25f, "-2.25")]
-    [InlineData(0.1f, "0.1")]
-    [InlineData(1234567f, "1234567")]
-    public void Floats_use_invariant_text_and_whole_values_have_no_fraction(float value, string text)
-    {
+        var writer = new RecordJsonWriter();
         var prior = Thread.CurrentThread.CurrentCulture;
-        // A culture that writes decimal commas must not leak into the saved text.
-        var comma = (System.Globalization.CultureInfo)System.Globalization.CultureInfo.InvariantCulture.Clone();
-        comma.NumberFormat.NumberDecimalSeparator = ",";
-        comma.NumberFormat.NumberGroupSeparator = ".";
-        Thread.CurrentThread.CurrentCulture = comma;
+        // A culture that writes decimal commas and another minus must not leak into the saved text.
+        var odd = (System.Globalization.CultureInfo)System.Globalization.CultureInfo.InvariantCulture.Clone();
+        odd.NumberFormat.NumberDecimalSeparator = ",";
+        odd.NumberFormat.NumberGroupSeparator = ".";
+        odd.NumberFormat.NegativeSign = "~";
+        Thread.CurrentThread.CurrentCulture = odd;
         try
         {
-            var json = RecordJsonWriter.Write(new Sample { Ratio = value });
-            Assert.Contains($"\"Ratio\":{text},", json);
-            Assert.Equal(value, RecordJsonReader.Read<Sample>(json).Ratio);
+            var records = new List<PlayerData> { new(), Extremes(), new() { LevelState = new(), Items = new() { ["x"] = new() } } };
+            // Mutated texts read as they are, before any repair, give every shape a damaged save can take.
+            for (int i = 0; i < 300; i++)
+                if (TryRead(MutatedRecordTests.Mutate(new Random(i))) is { } record) records.Add(record);
+            foreach (var record in records)
+                Assert.Equal(ReflectionRecordWriter.Write(record), writer.Write(record));
         }
         finally { Thread.CurrentThread.CurrentCulture = prior; }
+
+        var text = writer.Write(Extremes());
+        Assert.Contains("\"Name\":\"say \\\"hi\\\" back\\\\slash a\\nb\\rc\\td\\be\\ff \\u0001\\u001F héllo ✓\"", text);
+        Assert.Contains("\"WateringObjectWaterAdded\":[NaN,Infinity,-Infinity,-0,1E-45,3.4028235E+38,1234567,1E-07]", text);
+        Assert.Contains("\"AddedUpgrades\":[{\"Item1\":\"cloud_aoe\",\"Item2\":0.2},{\"Item2\":2}]", text);
+        var name = Extremes().Name;
+        Assert.Equal(name, RecordJsonReader.Read<PlayerData>(writer.Write(new PlayerData { Name = name })).Name);
+    }
+
+    private static PlayerData? TryRead(string text)
+    {
+        try { return RecordJsonReader.Read<PlayerData>(text); }
+        catch (Exception e) when (e is FormatException or InvalidCastException or OverflowException or ArgumentException) { return null; }
     }
 
     [Fact]
-    public void Collections_pairs_and_maps_round_trip_in_order()
+    public void Collections_pairs_and_maps_read_in_order()
     {
-        var sample = new Sample
-        {
-            Big = long.MaxValue,
-            Precise = 0.125,
-            Numbers = new[] { 3, 1, 2 },
-            Pairs = new() { ("walk_speed", 1.5f), (null!, 2f) },
-            Map = new() { ["b"] = 2, ["a"] = 1 },
-            IntKeyed = new() { [1] = 1 },
-            Child = new Sample { Flag = true },
-        };
-        var json = RecordJsonWriter.Write(sample);
-        Assert.Contains("\"Numbers\":[3,1,2]", json);
-        Assert.Contains("\"Pairs\":[{\"Item1\":\"walk_speed\",\"Item2\":1.5},{\"Item2\":2}]", json);
-        Assert.Contains("\"Map\":{\"b\":2,\"a\":1}", json);
-        Assert.Contains("\"IntKeyed\":{}", json);
-        Assert.DoesNotContain(" ", json);
-
+        const string json = "{\"Text\":\"a \\\"b\\\"\\u0041\",\"Big\":9223372036854775807,\"Precise\":0.125,\"Numbers\":[3,1,2]," +
+                            "\"Pairs\":[{\"Item1\":\"walk_speed\",\"Item2\":1.5},{\"Item2\":2}],\"Map\":{\"b\":2,\"a\":1},\"IntKeyed\":{\"1\":1},\"Child\":{\"Flag\":true}}";
         var back = RecordJsonReader.Read<Sample>(json);
+        Assert.Equal("a \"b\"A", back.Text);
         Assert.Equal(long.MaxValue, back.Big);
+        Assert.Equal(0.125, back.Precise);
         Assert.Equal(new[] { 3, 1, 2 }, back.Numbers);
-        Assert.Equal(("walk_speed", 1.5f), back.Pairs![0]);
+        Assert.Equal(new List<(string, float)> { ("walk_speed", 1.5f), (null!, 2f) }, back.Pairs);
         Assert.Equal(new[] { "b", "a" }, back.Map!.Keys);
+        Assert.Empty(back.IntKeyed!);
         Assert.True(back.Child!.Flag);
-        Assert.Equal(json, RecordJsonWriter.Write(back));
     }
 
     [Fact]

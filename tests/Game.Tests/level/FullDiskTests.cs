@@ -1,13 +1,15 @@
 
 namespace Cloudsprout.Game.Tests.level;
 
-/// <summary>A store that stops keeping writes, as on a full disk, and starts again when told.</summary>
+/// <summary>A store that stops keeping writes, as on a full disk, and starts again when told; counts the writes asked of it.</summary>
 internal sealed class FillingStore(IKeyValueStore inner) : IKeyValueStore
 {
     public bool Full { get; set; }
+    public int Writes { get; private set; }
 
     private void Check()
     {
+        Writes++;
         if (Full) throw new StoreWriteException("database or disk is full");
     }
 

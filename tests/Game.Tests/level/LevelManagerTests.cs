@@ -64,6 +64,36 @@ public sealed class LevelManagerTests
     }
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void An_autosave_is_one_write_of_the_record_and_allocates_no_more_than_its_text(int progress)
+    {
+        using var f = new LevelFixture();
+        var store = new FillingStore(f.World.Services.Store);
+        f.World.Services.Store = store;
+        if (progress != 0) ReturningTo(f, progress, 0.2f, [("walk_speed", 0.5f), ("coin_magnet", 1f)]);
+        f.StartLevel();
+        f.Level.growables[^1].Grow();
+        f.Player.Coins = 5;
+
+        long least = long.MaxValue;
+        // The fewest bytes over several saves: the runtime may recompile the path on this thread.
+        for (int pass = 0; pass < 6; pass++)
+        {
+            int writes = store.Writes;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            f.Level.SaveGameState();
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+            Assert.Equal(writes + 1, store.Writes);
+        }
+        var text = store.GetString(PlayerData.StoreKey(0));
+        Assert.InRange(least, 1, 2 * text.Length + 32);
+        var saved = PlayerData.PeekPlayerData(f.World, 0);
+        Assert.Equal(5, saved.GetCurrencyAmount(CurrencyType.Coins));
+        Assert.Equal(progress == 0 ? 0f : 0.3f, saved.LevelState!.CompletionT, 4);
+    }
+
+    [Theory]
     [InlineData("walk_speed", 0f, 0.5f)]
     [InlineData("fly_speed", 2f, 0.3f)]
     public void Speed_upgrades_change_the_running_speed_only_in_their_own_mode(string id, float fuel, float value)

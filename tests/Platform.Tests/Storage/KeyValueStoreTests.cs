@@ -29,7 +29,7 @@ public sealed class KeyValueStoreTests : IDisposable
         var store = Open(kind);
         int[] ints = { 0, -1, 42, int.MinValue, int.MaxValue };
         float[] floats = { 0f, -0.5f, 0.1f, float.Epsilon, float.MaxValue, float.NegativeInfinity, float.PositiveInfinity };
-        string[] strings = { "", "hello", "007", "1.5", "☁ nuage é 雲", "'; DROP TABLE entries; --", "{\"Level\":3}", new string('x', 100_000) };
+        string[] strings = { "", "hello", "007", "1.5", "☁ nuage é 雲", "'; DROP TABLE entries; --", "{\"Level\":3}", "nul \0 inside", new string('x', 100_000) };
 
         for (int i = 0; i < ints.Length; i++) store.SetInt($"int{i}", ints[i]);
         for (int i = 0; i < floats.Length; i++) store.SetFloat($"float{i}", floats[i]);
@@ -42,6 +42,35 @@ public sealed class KeyValueStoreTests : IDisposable
         store.SetInt("'; DROP TABLE entries; --", 1);
         Assert.Equal(1, store.GetInt("'; DROP TABLE entries; --"));
         Assert.Equal("hello", store.GetString("string1"));
+        store.SetString("", "empty key");
+        Assert.Equal("empty key", store.GetString(""));
+    }
+
+    [Theory, MemberData(nameof(Stores))]
+    public void Numbers_read_and_written_and_keys_looked_up_allocate_nothing(string kind)
+    {
+        var store = Open(kind);
+        store.SetString("record", "{\"LevelProgress\":4}");
+        long least = long.MaxValue;
+        // The fewest bytes over several passes: the runtime may recompile these on the test's thread.
+        for (int pass = 0; pass < 6; pass++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 20; i++)
+            {
+                store.SetInt("haptics", i & 1);
+                store.SetFloat("volume", i * 0.25f);
+                store.GetInt("haptics");
+                store.GetFloat("volume");
+                store.GetInt("missing", 3);
+                store.HasKey("record");
+                store.SetString("record", "{\"LevelProgress\":4}");
+            }
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.Equal(0, least);
+        Assert.Equal(1, store.GetInt("haptics"));
+        Assert.Equal(4.75f, store.GetFloat("volume"));
     }
 
     [Theory, MemberData(nameof(Stores))]

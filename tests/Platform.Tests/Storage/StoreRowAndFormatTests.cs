@@ -58,6 +58,32 @@ public sealed class StoreRowAndFormatTests : IDisposable
     }
 
     [Fact]
+    public void A_write_the_file_refuses_throws_naming_the_key_keeps_the_old_value_and_later_writes_work_again()
+    {
+        using var store = Open();
+        store.SetString(RecordKey, "before");
+        store.SetInt("count", 1);
+        // Another connection makes the file refuse every change, as a full disk would.
+        Sql("CREATE TRIGGER refuse_insert BEFORE INSERT ON entries BEGIN SELECT RAISE(ABORT, 'refused'); END");
+        Sql("CREATE TRIGGER refuse_update BEFORE UPDATE ON entries BEGIN SELECT RAISE(ABORT, 'refused'); END");
+
+        var e = Assert.Throws<StoreWriteException>(() => store.SetString(RecordKey, "after"));
+        Assert.Contains(RecordKey, e.Message);
+        Assert.Contains("refused", e.Message);
+        Assert.Throws<StoreWriteException>(() => store.SetInt("count", 2));
+        Assert.Throws<StoreWriteException>(() => store.SetString("new key", "x"));
+        Assert.Equal("before", store.GetString(RecordKey));
+        Assert.Equal(1, store.GetInt("count"));
+        Assert.False(store.HasKey("new key"));
+
+        Sql("DROP TRIGGER refuse_insert");
+        Sql("DROP TRIGGER refuse_update");
+        store.SetString(RecordKey, "after");
+        store.SetInt("count", 2);
+        Assert.Equal(("after", 2), (store.GetString(RecordKey), store.GetInt("count")));
+    }
+
+    [Fact]
     public void Invalid_UTF_8_stored_as_text_reads_as_no_string()
     {
         Open().Dispose();

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using System.Reflection;
 using System.Runtime.CompilerServices;
 using System.Text;
 
@@ -156,7 +157,7 @@ public static class RecordJsonReader
         object obj = RuntimeHelpers.GetUninitializedObject(type);
         var parts = SplitElements(s[1..^1], splitOnColon: true);
         if (parts.Count % 2 != 0) return obj;
-        var fields = RecordMembers.Of(type).FieldsByName;
+        var fields = RecordFields.Of(type);
         for (int i = 0; i < parts.Count; i += 2)
         {
             if (!fields.TryGetValue(Unquote(parts[i]), out var field)) continue;
@@ -201,5 +202,21 @@ public static class RecordJsonReader
         }
         parts.Add(inner[start..]);
         return parts;
+    }
+}
+
+/// <summary>The public fields of a record type by name, cached.</summary>
+internal static class RecordFields
+{
+    private static readonly Dictionary<Type, Dictionary<string, FieldInfo>> Cache = new();
+
+    public static IReadOnlyDictionary<string, FieldInfo> Of(Type type)
+    {
+        lock (Cache)
+        {
+            if (!Cache.TryGetValue(type, out var fields))
+                Cache[type] = fields = type.GetFields(BindingFlags.Public | BindingFlags.Instance).ToDictionary(f => f.Name, StringComparer.Ordinal);
+            return fields;
+        }
     }
 }

@@ -109,7 +109,11 @@ public sealed class PhysicsWorld
         t.ColliderCount++;
         var b = c.Bounds;
         _grid.Insert(id, b.Min, b.Max);
-        if (c is CharacterBody body) _characters.Add(body);
+        if (c is CharacterBody body)
+        {
+            _characters.Add(body);
+            _grid.ReserveWandering(b.Max - b.Min);
+        }
         ColliderCount++;
     }
 

@@ -74,7 +74,7 @@ public sealed class PhysicsWorld
                 var c = _colliders[i];
                 if (c == null) continue;
                 var b = c.Bounds;
-                grid.Insert(i, b.Min, b.Max);
+                grid.Insert(i, b.Min, b.Max, c.IsTrigger);
             }
             _grid = grid;
         }
@@ -108,7 +108,7 @@ public sealed class PhysicsWorld
         _tracked[id] = new Tracked { Transform = t, Version = t.Version };
         t.ColliderCount++;
         var b = c.Bounds;
-        _grid.Insert(id, b.Min, b.Max);
+        _grid.Insert(id, b.Min, b.Max, c.IsTrigger);
         if (c is CharacterBody body)
         {
             _characters.Add(body);
@@ -140,6 +140,9 @@ public sealed class PhysicsWorld
     }
 
     internal void Unregister(RigidBody rb) => _rigidBodies.Remove(rb);
+
+    /// <summary>A registered collider turned trigger or solid: solids-only walks must see it right.</summary>
+    internal void TriggerChanged(Collider c) => _grid.SetTrigger(c.PhysicsId, c.IsTrigger);
 
     /// <summary>Puts a collider whose shape changed back into the right cells.</summary>
     internal void Regrid(Collider c)
@@ -288,13 +291,14 @@ public sealed class PhysicsWorld
     internal int GatherSolids(Vector3 min, Vector3 max, Transform owner)
     {
         SyncMovers();
-        int n = _grid.Gather(min, max, ref _candidates);
+        // Triggers (a field's grass) are passed over in the grid, without reading the colliders.
+        int n = _grid.Gather(min, max, ref _candidates, solidsOnly: true);
         int kept = 0;
         for (int i = 0; i < n; i++)
         {
             int id = _candidates[i];
             var c = _colliders[id]!;
-            if (c.IsTrigger || c.Transform.IsChildOf(owner)) continue;
+            if (c.Transform.IsChildOf(owner)) continue;
             _candidates[kept++] = id;
         }
         return kept;

@@ -41,12 +41,14 @@ internal sealed class SpatialGrid
     /// <summary>Items looked at by the last query, before any box test: the work the cells cost.</summary>
     public int LastVisited { get; private set; }
 
-    public void Insert(int id, Vector3 min, Vector3 max)
+    /// <param name="trigger">Marks the item for <see cref="Gather"/>'s solids-only walks, which pass it over unread.</param>
+    public void Insert(int id, Vector3 min, Vector3 max, bool trigger = false)
     {
         EnsureCapacity(id);
         ref var item = ref _items[id];
         if (item.Present) throw new InvalidOperationException($"Grid item {id} is already present.");
         item.Present = true;
+        item.Trigger = trigger;
         Place(id, ref item, min, max, keepRoom: true);
     }
 
@@ -80,6 +82,8 @@ internal sealed class SpatialGrid
         Place(id, ref item, min, max, keepRoom: false);
     }
 
+    public void SetTrigger(int id, bool trigger) => _items[id].Trigger = trigger;
+
     public void Remove(int id)
     {
         ref var item = ref _items[id];
@@ -88,12 +92,15 @@ internal sealed class SpatialGrid
         item = default;
     }
 
-    /// <summary>Writes into <paramref name="buffer"/> (grown when needed) each item whose box meets min–max, once.</summary>
-    public int Gather(Vector3 min, Vector3 max, ref int[] buffer)
+    /// <summary>
+    /// Writes into <paramref name="buffer"/> (grown when needed) each item whose box meets min–max,
+    /// once; with <paramref name="solidsOnly"/>, none marked as a trigger (a walker among grass).
+    /// </summary>
+    public int Gather(Vector3 min, Vector3 max, ref int[] buffer, bool solidsOnly = false)
     {
         BeginQuery();
         int count = 0;
-        for (int i = 0; i < _largeCount; i++) count = Consider(_large[i], min, max, ref buffer, count);
+        for (int i = 0; i < _largeCount; i++) count = Consider(_large[i], min, max, ref buffer, count, solidsOnly);
         if (!_anyOccupied) return count;
         var r = RangeOf(min, max, out bool unbounded);
         if (unbounded) throw new ArgumentException("A grid query needs a finite box.");
@@ -105,7 +112,7 @@ internal sealed class SpatialGrid
             ref var cell = ref CollectionsMarshal.GetValueRefOrNullRef(_cells, Key(x, y, z));
             if (Unsafe.IsNullRef(ref cell)) continue;
             var ids = cell.Ids!;
-            for (int i = 0; i < cell.Count; i++) count = Consider(ids[i], min, max, ref buffer, count);
+            for (int i = 0; i < cell.Count; i++) count = Consider(ids[i], min, max, ref buffer, count, solidsOnly);
         }
         return count;
     }
@@ -148,11 +155,11 @@ internal sealed class SpatialGrid
 
     public int CellCoordinate(float v) => (int)Math.Clamp(MathF.Floor(v * _inverseCell), -CoordinateLimit, CoordinateLimit);
 
-    private int Consider(int id, Vector3 min, Vector3 max, ref int[] buffer, int count)
+    private int Consider(int id, Vector3 min, Vector3 max, ref int[] buffer, int count, bool solidsOnly)
     {
         LastVisited++;
         ref var item = ref _items[id];
-        if (item.Mark == _stamp) return count;
+        if (item.Mark == _stamp || (solidsOnly && item.Trigger)) return count;
         item.Mark = _stamp;
         if (item.Min.X > max.X || item.Max.X < min.X || item.Min.Y > max.Y || item.Max.Y < min.Y
             || item.Min.Z > max.Z || item.Max.Z < min.Z) return count;
@@ -270,6 +277,7 @@ internal sealed class SpatialGrid
         public int LargeSlot;
         public int Mark; // the query stamp that last saw it, so an item in several cells counts once
         public bool Present;
+        public bool Trigger;
     }
 
     private struct Cell

@@ -25,6 +25,9 @@ public sealed class PhysicsWorld
     }
 
     private SpatialGrid _grid = new(DefaultCellSize);
+    // The solids again, on their own: a body walking through a field of grass triggers searches
+    // only these for what to stand on and slide along. Every other query uses the full grid.
+    private SpatialGrid _solids = new(DefaultCellSize);
     private Collider?[] _colliders = new Collider?[64];
     private Tracked[] _tracked = new Tracked[64];
     private int[] _freeIds = new int[16];
@@ -69,14 +72,18 @@ public sealed class PhysicsWorld
         set
         {
             var grid = new SpatialGrid(value);
+            var solids = new SpatialGrid(value);
             for (int i = 0; i < _highWater; i++)
             {
                 var c = _colliders[i];
                 if (c == null) continue;
                 var b = c.Bounds;
-                grid.Insert(i, b.Min, b.Max, c.IsTrigger);
+                grid.Insert(i, b.Min, b.Max);
+                if (!c.IsTrigger) solids.Insert(i, b.Min, b.Max);
+                if (c is CharacterBody) ReserveWandering(grid, solids, b);
             }
             _grid = grid;
+            _solids = solids;
         }
     }
 
@@ -108,11 +115,12 @@ public sealed class PhysicsWorld
         _tracked[id] = new Tracked { Transform = t, Version = t.Version };
         t.ColliderCount++;
         var b = c.Bounds;
-        _grid.Insert(id, b.Min, b.Max, c.IsTrigger);
+        _grid.Insert(id, b.Min, b.Max);
+        if (!c.IsTrigger) _solids.Insert(id, b.Min, b.Max);
         if (c is CharacterBody body)
         {
             _characters.Add(body);
-            _grid.ReserveWandering(b.Max - b.Min);
+            ReserveWandering(_grid, _solids, b);
         }
         ColliderCount++;
     }
@@ -122,6 +130,7 @@ public sealed class PhysicsWorld
         int id = c.PhysicsId;
         if (id < 0) return;
         _grid.Remove(id);
+        _solids.Remove(id);
         _colliders[id] = null;
         _tracked[id].Transform!.ColliderCount--;
         if (_tracked[id].IsMover) RemoveMover(id);
@@ -141,8 +150,20 @@ public sealed class PhysicsWorld
 
     internal void Unregister(RigidBody rb) => _rigidBodies.Remove(rb);
 
-    /// <summary>A registered collider turned trigger or solid: solids-only walks must see it right.</summary>
-    internal void TriggerChanged(Collider c) => _grid.SetTrigger(c.PhysicsId, c.IsTrigger);
+    private static void ReserveWandering(SpatialGrid grid, SpatialGrid solids, Bounds b)
+    {
+        grid.ReserveWandering(b.Max - b.Min);
+        solids.ReserveWandering(b.Max - b.Min);
+    }
+
+    /// <summary>A registered collider turned trigger or solid: it joins or leaves the solids' grid.</summary>
+    internal void TriggerChanged(Collider c)
+    {
+        int id = c.PhysicsId;
+        if (c.IsTrigger) { _solids.Remove(id); return; }
+        var b = c.Bounds;
+        if (!_solids.Contains(id)) _solids.Insert(id, b.Min, b.Max);
+    }
 
     /// <summary>Puts a collider whose shape changed back into the right cells.</summary>
     internal void Regrid(Collider c)
@@ -151,6 +172,7 @@ public sealed class PhysicsWorld
         _tracked[id].Version = c.Transform.Version;
         var b = c.Bounds;
         _grid.Update(id, b.Min, b.Max);
+        if (!c.IsTrigger) _solids.Update(id, b.Min, b.Max);
     }
 
     // ---- stepping --------------------------------------------------------------------
@@ -291,8 +313,7 @@ public sealed class PhysicsWorld
     internal int GatherSolids(Vector3 min, Vector3 max, Transform owner)
     {
         SyncMovers();
-        // Triggers (a field's grass) are passed over in the grid, without reading the colliders.
-        int n = _grid.Gather(min, max, ref _candidates, solidsOnly: true);
+        int n = _solids.Gather(min, max, ref _candidates);
         int kept = 0;
         for (int i = 0; i < n; i++)
         {

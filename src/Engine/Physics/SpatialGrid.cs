@@ -41,14 +41,12 @@ internal sealed class SpatialGrid
     /// <summary>Items looked at by the last query, before any box test: the work the cells cost.</summary>
     public int LastVisited { get; private set; }
 
-    /// <param name="trigger">Marks the item for <see cref="Gather"/>'s solids-only walks, which pass it over unread.</param>
-    public void Insert(int id, Vector3 min, Vector3 max, bool trigger = false)
+    public void Insert(int id, Vector3 min, Vector3 max)
     {
         EnsureCapacity(id);
         ref var item = ref _items[id];
         if (item.Present) throw new InvalidOperationException($"Grid item {id} is already present.");
         item.Present = true;
-        item.Trigger = trigger;
         Place(id, ref item, min, max, keepRoom: true);
     }
 
@@ -82,25 +80,23 @@ internal sealed class SpatialGrid
         Place(id, ref item, min, max, keepRoom: false);
     }
 
-    public void SetTrigger(int id, bool trigger) => _items[id].Trigger = trigger;
+    public bool Contains(int id) => id < _items.Length && _items[id].Present;
 
     public void Remove(int id)
     {
+        if (id >= _items.Length) return;
         ref var item = ref _items[id];
         if (!item.Present) return;
         Unplace(id, ref item);
         item = default;
     }
 
-    /// <summary>
-    /// Writes into <paramref name="buffer"/> (grown when needed) each item whose box meets min–max,
-    /// once; with <paramref name="solidsOnly"/>, none marked as a trigger (a walker among grass).
-    /// </summary>
-    public int Gather(Vector3 min, Vector3 max, ref int[] buffer, bool solidsOnly = false)
+    /// <summary>Writes into <paramref name="buffer"/> (grown when needed) each item whose box meets min–max, once.</summary>
+    public int Gather(Vector3 min, Vector3 max, ref int[] buffer)
     {
         BeginQuery();
         int count = 0;
-        for (int i = 0; i < _largeCount; i++) count = Consider(_large[i], min, max, ref buffer, count, solidsOnly);
+        for (int i = 0; i < _largeCount; i++) count = Consider(_large[i], min, max, ref buffer, count);
         if (!_anyOccupied) return count;
         var r = RangeOf(min, max, out bool unbounded);
         if (unbounded) throw new ArgumentException("A grid query needs a finite box.");
@@ -112,7 +108,7 @@ internal sealed class SpatialGrid
             ref var cell = ref CollectionsMarshal.GetValueRefOrNullRef(_cells, Key(x, y, z));
             if (Unsafe.IsNullRef(ref cell)) continue;
             var ids = cell.Ids!;
-            for (int i = 0; i < cell.Count; i++) count = Consider(ids[i], min, max, ref buffer, count, solidsOnly);
+            for (int i = 0; i < cell.Count; i++) count = Consider(ids[i], min, max, ref buffer, count);
         }
         return count;
     }
@@ -155,11 +151,11 @@ internal sealed class SpatialGrid
 
     public int CellCoordinate(float v) => (int)Math.Clamp(MathF.Floor(v * _inverseCell), -CoordinateLimit, CoordinateLimit);
 
-    private int Consider(int id, Vector3 min, Vector3 max, ref int[] buffer, int count, bool solidsOnly)
+    private int Consider(int id, Vector3 min, Vector3 max, ref int[] buffer, int count)
     {
         LastVisited++;
         ref var item = ref _items[id];
-        if (item.Mark == _stamp || (solidsOnly && item.Trigger)) return count;
+        if (item.Mark == _stamp) return count;
         item.Mark = _stamp;
         if (item.Min.X > max.X || item.Max.X < min.X || item.Min.Y > max.Y || item.Max.Y < min.Y
             || item.Min.Z > max.Z || item.Max.Z < min.Z) return count;
@@ -199,8 +195,9 @@ internal sealed class SpatialGrid
         for (int y = r.Y0; y <= r.Y1; y++)
         for (int z = r.Z0; z <= r.Z1; z++)
         {
-            ref var cell = ref CollectionsMarshal.GetValueRefOrAddDefault(_cells, Key(x, y, z), out bool existed);
-            if (!existed && _wanderingCells > 0) EnsureCellRoom();
+            // Room first: growing the table would leave the reference below pointing at the old one.
+            if (_wanderingCells > 0) EnsureCellRoom();
+            ref var cell = ref CollectionsMarshal.GetValueRefOrAddDefault(_cells, Key(x, y, z), out _);
             cell.Ids ??= TakeSpareIds();
             cell.Add(id, keepRoom);
         }
@@ -235,7 +232,7 @@ internal sealed class SpatialGrid
     // Doubling, so a field filling the table at load does not grow it cell by cell.
     private void EnsureCellRoom()
     {
-        int needed = _cells.Count + _wanderingCells;
+        int needed = _cells.Count + 1 + _wanderingCells;
         if (needed > _cellCapacity) _cellCapacity = _cells.EnsureCapacity(Math.Max(needed, _cellCapacity * 2));
     }
 
@@ -277,7 +274,6 @@ internal sealed class SpatialGrid
         public int LargeSlot;
         public int Mark; // the query stamp that last saw it, so an item in several cells counts once
         public bool Present;
-        public bool Trigger;
     }
 
     private struct Cell

@@ -8,11 +8,12 @@ namespace Cloudsprout.Content.characters;
 /// </summary>
 internal static class BoltArt
 {
-    private static readonly Color Core = new(1f, 1f, 0.92f, 1f);
-    private static readonly Color Glow = new(1f, 0.86f, 0.3f, 0.45f);
-    private static readonly Color Flash = new(1f, 0.96f, 0.7f, 0.85f);
-    private const float CoreRadius = 0.06f;
-    private const float GlowRadius = 0.2f;
+    // A white-hot core in an electric yellow glow: bright against sand, grass and water alike.
+    private static readonly Color Core = new(1f, 1f, 1f, 1f);
+    private static readonly Color Glow = new(1f, 0.9f, 0.2f, 0.6f);
+    private static readonly Color Flash = new(1f, 0.97f, 0.75f, 0.9f);
+    private const float CoreRadius = 0.09f;
+    private const float GlowRadius = 0.24f;
     // Thinner where it lands than where it leaves the cloud.
     private const float EndTaper = 0.55f;
 

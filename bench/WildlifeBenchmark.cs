@@ -7,7 +7,8 @@ namespace Cloudsprout.Bench;
 /// The first main level along the <see cref="LevelRoute"/> at full speed for a minute, as it is
 /// and with 20 pests wandering and eating from five burrows and four moving obstacles (kept alive
 /// under the rain, so what is measured is their steady walking, eating, spawning checks and moving
-/// rather than their births). Reports the simulation time and the bytes allocated per frame.
+/// rather than their births). Reports the simulation time and the bytes allocated per frame
+/// between saves (the autosave's own frames are counted apart).
 /// </summary>
 public sealed class WildlifeBenchmark : IBenchmark
 {
@@ -29,10 +30,11 @@ public sealed class WildlifeBenchmark : IBenchmark
 
     private static void Print(TextWriter output, Result r) =>
         output.WriteLine($"{r.Growables} growables{(r.Pests > 0 ? $" with {r.Pests} pests and {r.Movers} moving obstacles" : "")}: median {r.Median * 1000:0} us, p99 {r.P99 * 1000:0} us per frame; " +
-                         $"{r.BytesPerFrame:0} bytes per frame on average, {r.AllocatingFrames} of {MeasuredFrames} frames allocate; " +
+                         $"{r.BytesPerFrame:0} B/frame between saves ({r.AllocatingFrames} of {r.SteadyFrames} frames allocate), {r.Saves} saves; " +
                          $"{r.GrownShare:P0} grown by the end");
 
-    private sealed record Result(int Growables, double Median, double P99, double BytesPerFrame, int AllocatingFrames, float GrownShare, int Pests, int Movers);
+    private sealed record Result(int Growables, double Median, double P99, double BytesPerFrame, int AllocatingFrames, int SteadyFrames, int Saves,
+        float GrownShare, int Pests, int Movers);
 
     private static Result Measure(bool wildlife)
     {
@@ -42,25 +44,28 @@ public sealed class WildlifeBenchmark : IBenchmark
         GC.WaitForPendingFinalizers();
         var world = level.World;
         var times = new double[MeasuredFrames];
-        var allocated = new long[MeasuredFrames];
+        long steadyBytes = 0;
+        int steadyFrames = 0, allocating = 0, saves = 0;
         var clock = Stopwatch.StartNew();
         for (int frame = -WarmUpFrames; frame < MeasuredFrames; frame++)
         {
             if (frame == 0 && wildlife) KeepPestsAlive(world);
             level.Steer();
+            int writes = level.Store.TextWrites;
             long bytes = GC.GetAllocatedBytesForCurrentThread();
             var start = clock.Elapsed.TotalMilliseconds;
             level.Host.Step();
             if (frame < 0) continue;
             times[frame] = clock.Elapsed.TotalMilliseconds - start;
-            allocated[frame] = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            if (level.Store.TextWrites != writes) { saves++; continue; }
+            steadyFrames++;
+            steadyBytes += allocated;
+            if (allocated > 0) allocating++;
         }
         Array.Sort(times);
-        int allocating = 0;
-        long total = 0;
-        foreach (var b in allocated) { total += b; if (b > 0) allocating++; }
         return new Result(Growable.count, times[MeasuredFrames / 2], times[MeasuredFrames * 99 / 100],
-            (double)total / MeasuredFrames, allocating, Growable.GrownFraction,
+            steadyFrames > 0 ? (double)steadyBytes / steadyFrames : 0, allocating, steadyFrames, saves, Growable.GrownFraction,
             world.FindObjectsOfType<BotCreature>().Count, Movers(world));
     }
 

@@ -47,8 +47,8 @@ internal static partial class CommandLine
           --headless              run without a window, in fixed steps of 1/60 s
           --frames N              run N frames, then exit
           --screenshot FILE.png   after the frames (60 unless --frames says), save the window as a PNG and exit
-          --scene NAME            start in the scene NAME (showcase, shop-showcase and shop-screen-showcase
-                                  turn the developer tools on; CLOUDSPROUT_DEV=1 does for every run)
+          --scene NAME            start in the scene NAME (showcase, shop-showcase, shop-screen-showcase and
+                                  wildlife-showcase turn the developer tools on; CLOUDSPROUT_DEV=1 does for every run)
           --level N               set the saved level progress to N and start there (0 is the first tutorial level)
           --autoplay              let a bot play
           --until-progress N      exit once the level progress reaches N

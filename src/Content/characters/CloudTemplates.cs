@@ -5,8 +5,8 @@ namespace Cloudsprout.Content.characters;
 /// <summary>
 /// The "PlayerCloud" object, placed in a level under the player avatar at its resting place
 /// (behind and above the shoulder), at its empty size. Children: "Puffs" (the spheres), "SitPivot" (the seat on
-/// top), "Rain", "WaterTornado", "Puff" and "Lightning" (particles) and "Slurp" (the drinking
-/// sound). The root's trigger sphere is what the player taps to pour the cloud out.
+/// top), "Rain", "WaterTornado", "Puff" and "Lightning" (particles), "LightningBolt" (the bolt,
+/// which leaves the cloud when it starts) and "Slurp" (the drinking sound). The root's trigger sphere is what the player taps to pour the cloud out.
 /// </summary>
 public static class CloudTemplates
 {
@@ -56,6 +56,7 @@ public static class CloudTemplates
 
         cloud.lightningParticle = root.Transform.AddChild("Lightning").GameObject.AddComponent<ParticleSystem>();
         CloudArt.Lightning(cloud.lightningParticle);
+        cloud.lightningBolt = BoltArt.Add(root.Transform);
 
         cloud.slurpAudio = root.Transform.AddChild("Slurp").GameObject.AddComponent<AudioSource>();
         cloud.slurpAudio.Clip = SlurpSound.Shared;

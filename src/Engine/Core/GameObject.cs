@@ -57,11 +57,12 @@ public sealed class GameObject
         component.Info = ComponentType.Of(component.GetType());
         component.Sequence = World.NextSequence();
         _components.Add(component);
+        World.Attached(component);
         World.RefreshComponent(component);
         return component;
     }
 
-    internal void RemoveComponent(Component component) => _components.Remove(component);
+    internal bool RemoveComponent(Component component) => _components.Remove(component);
 
     public T? GetComponent<T>() where T : class
     {

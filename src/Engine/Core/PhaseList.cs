@@ -11,6 +11,23 @@ internal sealed class PhaseList(int phase)
     private int _holes;
     private readonly List<Component> _pending = new();
     private Component?[] _merge = new Component?[64];
+    // Components of this phase that exist, live or not: the buffers keep room for all of them,
+    // so copies made ready in a pool at load take no room in play when they are switched on.
+    private int _attached;
+
+    /// <summary>A component of this phase was attached to an object: it may go live at any time.</summary>
+    public void Attach()
+    {
+        _attached++;
+        if (_items.Length >= _attached) return;
+        int size = Math.Max(_attached, _items.Length * 2);
+        Array.Resize(ref _items, size);
+        _merge = new Component?[size];
+        if (_pending.Capacity < size) _pending.Capacity = size;
+    }
+
+    /// <summary>A component of this phase is gone for good.</summary>
+    public void Detach() => _attached--;
 
     public void Add(Component c)
     {

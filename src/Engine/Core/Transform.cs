@@ -241,10 +241,14 @@ public sealed class Transform
 
     private void MarkDirty()
     {
-        _dirty = true;
         Version++;
         if (ColliderCount > 0 && !QueuedAsMoved) GameObject.World.Physics.QueueMoved(this);
         if (RendererCount > 0 && !QueuedForRendering) GameObject.World.Rendering.Chunks.QueueMoved(this);
+        // Whatever lies below a transform still waiting to refresh is waiting too, its change
+        // already counted and queued (a refresh always refreshes the parents first): an animated
+        // rig setting several parts a frame walks its tree once.
+        if (_dirty) return;
+        _dirty = true;
         foreach (var c in _children) c.MarkDirty();
     }
 

@@ -328,7 +328,18 @@ public sealed partial class World
                 catch (Exception e) { LogException(c, e); }
             }
         }
-        c.GameObject.RemoveComponent(c);
+        if (!c.GameObject.RemoveComponent(c)) return;
+        if (c.Info.HasUpdate) _update.Detach();
+        if (c.Info.HasFixedUpdate) _fixed.Detach();
+        if (c.Info.HasLateUpdate) _late.Detach();
+    }
+
+    /// <summary>A component joined an object: the frame's lists make room for it going live.</summary>
+    internal void Attached(Component c)
+    {
+        if (c.Info.HasUpdate) _update.Attach();
+        if (c.Info.HasFixedUpdate) _fixed.Attach();
+        if (c.Info.HasLateUpdate) _late.Attach();
     }
 
     // ---- finding ---------------------------------------------------------------------

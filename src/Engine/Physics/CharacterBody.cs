@@ -90,6 +90,7 @@ public sealed class CharacterBody : Collider
         var sweepMin = Vector3.Min(Vector3.Min(start, end), start + new Vector3(0, rise, 0) + horizontal);
         var sweepMax = Vector3.Max(Vector3.Max(start, end), start + new Vector3(0, rise, 0) + horizontal);
         Gather(sweepMin, sweepMax);
+        if (rise > 0 && NothingToClimb(start)) rise = 0f;
 
         var flags = CollisionFlags.None;
         var pos = start;
@@ -181,6 +182,19 @@ public sealed class CharacterBody : Collider
         var min = pivotMin + Vector3.Min(_offsetA, _offsetB) - r;
         var max = pivotMax + Vector3.Max(_offsetA, _offsetB) + r;
         _candidateCount = World.Physics.GatherSolids(min, max, Transform);
+    }
+
+    /// <summary>
+    /// Every solid near lies wholly below the feet (open, flat ground): a step-up would only come
+    /// down again, so the walk skips it and its hops.
+    /// </summary>
+    private bool NothingToClimb(Vector3 pivot)
+    {
+        float above = pivot.Y + _offsetA.Y - _reach + StepEdgeMargin;
+        var physics = World.Physics;
+        for (int i = 0; i < _candidateCount; i++)
+            if (physics.Candidate(i).Bounds.Max.Y > above) return false;
+        return true;
     }
 
     // Short hops, each no longer than half the capsule's radius, so nothing thin is skipped.

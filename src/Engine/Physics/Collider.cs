@@ -28,6 +28,7 @@ public abstract class Collider : Component
         {
             if (value && !CanBeTrigger) throw new InvalidOperationException($"{GetType().Name} is always solid.");
             _isTrigger = value;
+            if (PhysicsId >= 0) World.Physics.TriggerChanged(this);
         }
     }
 

@@ -25,6 +25,9 @@ public sealed class PhysicsWorld
     }
 
     private SpatialGrid _grid = new(DefaultCellSize);
+    // The solids again, on their own: a body walking through a field of grass triggers searches
+    // only these for what to stand on and slide along. Every other query uses the full grid.
+    private SpatialGrid _solids = new(DefaultCellSize);
     private Collider?[] _colliders = new Collider?[64];
     private Tracked[] _tracked = new Tracked[64];
     private int[] _freeIds = new int[16];
@@ -69,14 +72,18 @@ public sealed class PhysicsWorld
         set
         {
             var grid = new SpatialGrid(value);
+            var solids = new SpatialGrid(value);
             for (int i = 0; i < _highWater; i++)
             {
                 var c = _colliders[i];
                 if (c == null) continue;
                 var b = c.Bounds;
                 grid.Insert(i, b.Min, b.Max);
+                if (!c.IsTrigger) solids.Insert(i, b.Min, b.Max);
+                if (c is CharacterBody) ReserveWandering(grid, solids, b);
             }
             _grid = grid;
+            _solids = solids;
         }
     }
 
@@ -109,7 +116,12 @@ public sealed class PhysicsWorld
         t.ColliderCount++;
         var b = c.Bounds;
         _grid.Insert(id, b.Min, b.Max);
-        if (c is CharacterBody body) _characters.Add(body);
+        if (!c.IsTrigger) _solids.Insert(id, b.Min, b.Max);
+        if (c is CharacterBody body)
+        {
+            _characters.Add(body);
+            ReserveWandering(_grid, _solids, b);
+        }
         ColliderCount++;
     }
 
@@ -118,6 +130,7 @@ public sealed class PhysicsWorld
         int id = c.PhysicsId;
         if (id < 0) return;
         _grid.Remove(id);
+        _solids.Remove(id);
         _colliders[id] = null;
         _tracked[id].Transform!.ColliderCount--;
         if (_tracked[id].IsMover) RemoveMover(id);
@@ -137,6 +150,21 @@ public sealed class PhysicsWorld
 
     internal void Unregister(RigidBody rb) => _rigidBodies.Remove(rb);
 
+    private static void ReserveWandering(SpatialGrid grid, SpatialGrid solids, Bounds b)
+    {
+        grid.ReserveWandering(b.Max - b.Min);
+        solids.ReserveWandering(b.Max - b.Min);
+    }
+
+    /// <summary>A registered collider turned trigger or solid: it joins or leaves the solids' grid.</summary>
+    internal void TriggerChanged(Collider c)
+    {
+        int id = c.PhysicsId;
+        if (c.IsTrigger) { _solids.Remove(id); return; }
+        var b = c.Bounds;
+        if (!_solids.Contains(id)) _solids.Insert(id, b.Min, b.Max);
+    }
+
     /// <summary>Puts a collider whose shape changed back into the right cells.</summary>
     internal void Regrid(Collider c)
     {
@@ -144,6 +172,7 @@ public sealed class PhysicsWorld
         _tracked[id].Version = c.Transform.Version;
         var b = c.Bounds;
         _grid.Update(id, b.Min, b.Max);
+        if (!c.IsTrigger) _solids.Update(id, b.Min, b.Max);
     }
 
     // ---- stepping --------------------------------------------------------------------
@@ -284,13 +313,13 @@ public sealed class PhysicsWorld
     internal int GatherSolids(Vector3 min, Vector3 max, Transform owner)
     {
         SyncMovers();
-        int n = _grid.Gather(min, max, ref _candidates);
+        int n = _solids.Gather(min, max, ref _candidates);
         int kept = 0;
         for (int i = 0; i < n; i++)
         {
             int id = _candidates[i];
             var c = _colliders[id]!;
-            if (c.IsTrigger || c.Transform.IsChildOf(owner)) continue;
+            if (c.Transform.IsChildOf(owner)) continue;
             _candidates[kept++] = id;
         }
         return kept;

@@ -45,8 +45,10 @@ internal static class SegmentMath
     }
 
     /// <summary>
-    /// The point of segment a–b nearest to a box. The distance to a convex box is a convex
-    /// function along the segment, so a golden-section search finds its minimum.
+    /// The point of segment a–b nearest to a box. Along the segment the squared distance to the
+    /// box is a convex quadratic between the places where the segment crosses a face's plane, so
+    /// each such stretch is minimised exactly. An end that is as near as anything wins, and a
+    /// stretch that lies wholly inside gives its middle.
     /// </summary>
     public static Vector3 ClosestOnSegmentToBox(in WorldShape box, Vector3 a, Vector3 b)
     {
@@ -55,39 +57,66 @@ internal static class SegmentMath
         var ld = lb - la;
         if (ld.LengthSquared() < Epsilon) return a;
         var h = box.HalfExtents;
-        const float inv = 0.618034f;
-        float lo = 0, hi = 1;
-        float x1 = hi - inv * (hi - lo), x2 = lo + inv * (hi - lo);
-        float f1 = OutsideSq(la + ld * x1, h), f2 = OutsideSq(la + ld * x2, h);
-        for (int i = 0; i < 30; i++)
+
+        // The stretch ends: 0, 1 and every face-plane crossing between them, in order.
+        Span<float> cuts = stackalloc float[8];
+        int n = 0;
+        cuts[n++] = 0f;
+        for (int axis = 0; axis < 3; axis++)
         {
-            if (f1 < f2)
-            {
-                hi = x2; x2 = x1; f2 = f1;
-                x1 = hi - inv * (hi - lo);
-                f1 = OutsideSq(la + ld * x1, h);
-            }
-            else if (f1 > f2)
-            {
-                lo = x1; x1 = x2; f1 = f2;
-                x2 = lo + inv * (hi - lo);
-                f2 = OutsideSq(la + ld * x2, h);
-            }
-            else
-            {
-                // A flat stretch (the segment runs along a face): close in on its middle.
-                lo = x1; hi = x2;
-                x1 = hi - inv * (hi - lo);
-                x2 = lo + inv * (hi - lo);
-                f1 = OutsideSq(la + ld * x1, h);
-                f2 = OutsideSq(la + ld * x2, h);
-            }
+            float d = ld[axis];
+            if (MathF.Abs(d) < Epsilon) continue;
+            AddCut(cuts, ref n, (h[axis] - la[axis]) / d);
+            AddCut(cuts, ref n, (-h[axis] - la[axis]) / d);
         }
-        float t = (lo + hi) * 0.5f;
-        // The search never quite reaches the ends, where the minimum often is.
-        if (OutsideSq(la, h) <= MathF.Min(f1, f2)) t = 0;
-        else if (OutsideSq(lb, h) <= MathF.Min(f1, f2)) t = 1;
-        return a + (b - a) * t;
+        cuts[n++] = 1f;
+
+        float endA = OutsideSq(la, h), endB = OutsideSq(lb, h);
+        float bestT = 0f, best = endA;
+        if (endB < best) { bestT = 1f; best = endB; }
+        float insideFrom = -1f, insideTo = -1f;
+        for (int k = 0; k + 1 < n; k++)
+        {
+            float t0 = cuts[k], t1 = cuts[k + 1];
+            if (t1 - t0 < Epsilon) continue;
+            var mid = la + ld * ((t0 + t1) * 0.5f);
+            // On this stretch each axis is either inside its slab or outside one fixed face.
+            float qa = 0f, qb = 0f;
+            bool outside = false;
+            for (int axis = 0; axis < 3; axis++)
+            {
+                float m = mid[axis], face;
+                if (m > h[axis]) face = h[axis];
+                else if (m < -h[axis]) face = -h[axis];
+                else continue;
+                outside = true;
+                float d = ld[axis];
+                qa += d * d;
+                qb += 2f * d * (la[axis] - face);
+            }
+            if (!outside)
+            {
+                // Wholly inside: remember the inside run, for its middle.
+                if (insideFrom < 0f) insideFrom = t0;
+                insideTo = t1;
+                continue;
+            }
+            // Running along a face at a fixed distance, nothing on the stretch beats its ends.
+            float t = qa > 0f ? Math.Clamp(-qb / (2f * qa), t0, t1) : t0;
+            float f = OutsideSq(la + ld * t, h);
+            if (f < best) { best = f; bestT = t; }
+        }
+        // Inside the box the distance is zero; an end inside keeps the end.
+        if (insideFrom >= 0f && endA > 0f && endB > 0f) bestT = (insideFrom + insideTo) * 0.5f;
+        return a + (b - a) * bestT;
+    }
+
+    private static void AddCut(Span<float> cuts, ref int n, float t)
+    {
+        if (!(t > 0f && t < 1f)) return;
+        int i = n++;
+        while (i > 1 && cuts[i - 1] > t) { cuts[i] = cuts[i - 1]; i--; }
+        cuts[i] = t;
     }
 
     /// <summary>Squared distance from a box-local point to the box of half extents <paramref name="h"/>.</summary>

@@ -24,6 +24,9 @@ internal sealed class SpatialGrid
     private int _spareCount;
     private CellRange _occupied;
     private bool _anyOccupied;
+    // Cells that wandering items may open beyond those in use, and the cell table's room for them.
+    private int _wanderingCells;
+    private int _cellCapacity;
 
     public SpatialGrid(float cellSize)
     {
@@ -44,7 +47,21 @@ internal sealed class SpatialGrid
         ref var item = ref _items[id];
         if (item.Present) throw new InvalidOperationException($"Grid item {id} is already present.");
         item.Present = true;
-        Place(id, ref item, min, max);
+        Place(id, ref item, min, max, keepRoom: true);
+    }
+
+    /// <summary>
+    /// Readies the grid for an item of <paramref name="size"/> that walks about: an id array and
+    /// table room for each cell it can open at once on empty ground, so its walk allocates nothing.
+    /// </summary>
+    public void ReserveWandering(Vector3 size)
+    {
+        int cells = 1;
+        for (int axis = 0; axis < 3; axis++)
+            cells *= Math.Min((int)MathF.Ceiling(size[axis] * _inverseCell) + 1, 8);
+        _wanderingCells += cells;
+        for (int i = 0; i < cells; i++) KeepSpareIds(new int[Cell.FreeSlots * 2]);
+        EnsureCellRoom();
     }
 
     /// <summary>Moves an item; it changes cells only when its box crosses a cell boundary.</summary>
@@ -60,11 +77,14 @@ internal sealed class SpatialGrid
             return;
         }
         Unplace(id, ref item);
-        Place(id, ref item, min, max);
+        Place(id, ref item, min, max, keepRoom: false);
     }
+
+    public bool Contains(int id) => id < _items.Length && _items[id].Present;
 
     public void Remove(int id)
     {
+        if (id >= _items.Length) return;
         ref var item = ref _items[id];
         if (!item.Present) return;
         Unplace(id, ref item);
@@ -155,7 +175,7 @@ internal sealed class SpatialGrid
         return count + 1;
     }
 
-    private void Place(int id, ref Item item, Vector3 min, Vector3 max)
+    private void Place(int id, ref Item item, Vector3 min, Vector3 max, bool keepRoom)
     {
         item.Min = min;
         item.Max = max;
@@ -175,9 +195,11 @@ internal sealed class SpatialGrid
         for (int y = r.Y0; y <= r.Y1; y++)
         for (int z = r.Z0; z <= r.Z1; z++)
         {
+            // Room first: growing the table would leave the reference below pointing at the old one.
+            if (_wanderingCells > 0) EnsureCellRoom();
             ref var cell = ref CollectionsMarshal.GetValueRefOrAddDefault(_cells, Key(x, y, z), out _);
             cell.Ids ??= TakeSpareIds();
-            cell.Add(id);
+            cell.Add(id, keepRoom);
         }
     }
 
@@ -207,7 +229,14 @@ internal sealed class SpatialGrid
         }
     }
 
-    private int[] TakeSpareIds() => _spareCount > 0 ? _spareIds[--_spareCount] : new int[4];
+    // Doubling, so a field filling the table at load does not grow it cell by cell.
+    private void EnsureCellRoom()
+    {
+        int needed = _cells.Count + 1 + _wanderingCells;
+        if (needed > _cellCapacity) _cellCapacity = _cells.EnsureCapacity(Math.Max(needed, _cellCapacity * 2));
+    }
+
+    private int[] TakeSpareIds() => _spareCount > 0 ? _spareIds[--_spareCount] : new int[Cell.FreeSlots * 2];
 
     private void KeepSpareIds(int[] ids)
     {
@@ -249,15 +278,21 @@ internal sealed class SpatialGrid
 
     private struct Cell
     {
+        // Room kept free in every cell: the player, pests, coins and eggs walking or dropping into a
+        // cell packed at load time (a patch of grass) find slots instead of growing it in play.
+        public const int FreeSlots = 8;
+
         public int[]? Ids;
         public int Count;
 
-        /// <summary>Grows as it fills rather than when full, so a collider passing through a cell
-        /// packed at load time (a patch of grass) finds a free slot instead of allocating.</summary>
-        public void Add(int id)
+        /// <summary>
+        /// An item placed anew keeps <see cref="FreeSlots"/> free behind it; one moving in takes
+        /// the free room and grows the cell only once it is full.
+        /// </summary>
+        public void Add(int id, bool keepRoom)
         {
             Ids![Count++] = id;
-            if (Count == Ids.Length) Array.Resize(ref Ids, Ids.Length * 2);
+            if (Count + (keepRoom ? FreeSlots : 0) >= Ids.Length) Array.Resize(ref Ids, Ids.Length * 2);
         }
 
         public void Remove(int id)

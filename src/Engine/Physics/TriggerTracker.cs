@@ -23,10 +23,14 @@ internal sealed class TriggerTracker(World world)
         public Collider Other;
     }
 
-    private readonly Dictionary<long, int> _index = new();
-    private Pair[] _pairs = new Pair[16];
+    // Room for a level's worth of overlaps from the start (the player, pests, coins and eggs
+    // touching triggers), so pairs coming and going in play do not grow the buffers.
+    private const int InitialPairs = 256;
+
+    private readonly Dictionary<long, int> _index = new(InitialPairs);
+    private Pair[] _pairs = new Pair[InitialPairs];
     private int _pairCount;
-    private TriggerEvent[] _events = new TriggerEvent[16];
+    private TriggerEvent[] _events = new TriggerEvent[InitialPairs];
     private int _eventCount;
     private bool _delivering;
     private int _step;

@@ -130,7 +130,24 @@ public sealed class ParticleSystem : Component, IRenderListItem
         _emitting = true;
         _time = 0f;
         _emitDebt = 0;
+        Reserve();
         FireBursts(-1f, 0f);
+    }
+
+    /// <summary>
+    /// Makes room for as many particles as can live at once (the steady rate over the longest life,
+    /// plus every burst of the cycles a particle outlives), so playing never grows the buffer; a
+    /// system set up after it woke is sized again when it plays.
+    /// </summary>
+    private void Reserve()
+    {
+        float life = MaxStartLifetime;
+        int bursts = 0;
+        for (int b = 0; b < _bursts.Count; b++) bursts += _bursts[b].Count;
+        int cycles = Looping ? (int)MathF.Ceiling(life / Duration) + 1 : 1;
+        double alive = Math.Ceiling(EmissionRate * (double)life) + 2 + (double)bursts * cycles;
+        int needed = (int)Math.Min(_maxParticles, alive);
+        if (_particles.Length < needed) Array.Resize(ref _particles, needed);
     }
 
     /// <summary>Stops emitting; live particles play out unless <paramref name="clear"/>.</summary>
@@ -164,6 +181,8 @@ public sealed class ParticleSystem : Component, IRenderListItem
     protected internal override void OnEnable()
     {
         World.Rendering.ParticleSystems.Add(this);
+        // Sized as it wakes (with its level or its pool), not at its first play in the game.
+        Reserve();
         if (PlayOnAwake) Play();
     }
 
@@ -247,6 +266,7 @@ public sealed class ParticleSystem : Component, IRenderListItem
 
     private void Spawn()
     {
+        // Only a system changed while playing gets here; Reserve sized it for what it plays.
         if (_count == _particles.Length)
             Array.Resize(ref _particles, Math.Min(_maxParticles, Math.Max(16, _particles.Length * 2)));
         ShapePoint(out var position, out var direction);

@@ -76,6 +76,9 @@ public sealed class RenderChunks
         if (r.ChunkSlot >= 0) return;
         int id = _freeCount > 0 ? _freeSlots[--_freeCount] : _highWater++;
         if (id >= _slots.Length) Array.Resize(ref _slots, _slots.Length * 2);
+        // Each renderer's transform queues at most once between culls: room for all of them now
+        // means a field that grows in play (or is never culled, headless) never resizes the list.
+        if (_moved.Length < _slots.Length) Array.Resize(ref _moved, _slots.Length);
         // Not moved yet: the next cull puts it straight into its chunk, so a level's field is
         // chunked on its first frame; a renderer that then moves leaves its chunk again.
         _slots[id] = new Slot { Renderer = r, Chunk = Loose, LastMovedFrame = int.MinValue / 2 };

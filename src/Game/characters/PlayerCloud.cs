@@ -29,6 +29,9 @@ public class PlayerCloud : Component, IPointerPressHandler
     private const float RefillHapticSharpness = 0.3f;
     private const float ZapHapticIntensity = 1f;
     private const float ZapHapticSharpness = 1f;
+    // The bolt leaves the cloud's belly and lands on the creature's middle.
+    private static readonly Vector3 BoltStart = new(0f, -0.3f, 0f);
+    private static readonly Vector3 BoltEnd = new(0f, 0.45f, 0f);
 
     public float emptyLerpSpeed = 5f;
     public float fullLerpSpeed = 100f;
@@ -39,6 +42,7 @@ public class PlayerCloud : Component, IPointerPressHandler
     public float FuelCapacity = 3f;
     public ParticleSystem? rainParticle;
     public ParticleSystem? lightningParticle;
+    public LightningBolt? lightningBolt;
     public ParticleSystem? waterTornado;
     public ParticleSystem? cloudPuff;
     public AudioSource? slurpAudio;
@@ -234,6 +238,7 @@ public class PlayerCloud : Component, IPointerPressHandler
         World.Services.Haptics.Transient(ZapHapticIntensity, ZapHapticSharpness);
         creature.Hit(ZapDamage);
         UseFuel(ZapFuelUsage);
+        lightningBolt?.Strike(Transform.Position + BoltStart, creature.Transform.Position + BoltEnd);
         if (lightningParticle == null) return;
         lightningParticle.Transform.Position = creature.Transform.Position;
         lightningParticle.Play();

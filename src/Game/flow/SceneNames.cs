@@ -23,9 +23,10 @@ public static class SceneNames
     public const string Showcase = "showcase";
     public const string ShopShowcase = "shop-showcase";
     public const string ShopScreenShowcase = "shop-screen-showcase";
+    public const string WildlifeShowcase = "wildlife-showcase";
     /// <summary>A level seen whole from above, orbiting with the mouse, for level authors.</summary>
     public const string LevelViewer = "level-viewer";
-    public static readonly IReadOnlyList<string> DeveloperScenes = [Showcase, ShopShowcase, ShopScreenShowcase, LevelViewer];
+    public static readonly IReadOnlyList<string> DeveloperScenes = [Showcase, ShopShowcase, ShopScreenShowcase, WildlifeShowcase, LevelViewer];
 
     /// <summary>A level's path under the scenes folder, as the level list names it.</summary>
     public static string LevelPath(string levelName) => $"{LevelsFolder}{levelName}.json";

@@ -30,7 +30,7 @@ public partial class LevelManager
     public void GrowEggAtGrass(Growable grass)
     {
         if (eggTemplate == null) return;
-        var egg = World.Instantiate(eggTemplate, grass.Transform.Position, Quaternion.Identity).GetComponent<Egg>();
+        var egg = World.Pool.Spawn(eggTemplate, grass.Transform.Position, Quaternion.Identity).GetComponent<Egg>();
         egg?.HideInGrass(grass);
     }
 }

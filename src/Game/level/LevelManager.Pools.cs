@@ -10,7 +10,7 @@ public partial class LevelManager
     private const int MostWaitingCoins = 1024;
 
     // Flowers sprout as grass grows and stay until it is eaten; coins wait to be picked up; puffs
-    // come and go. Their copies are made while the level loads, so that growing allocates nothing
+    // come and go; eggs hide as the level grows. Their copies are made while the level loads, so that growing allocates nothing
     // during play.
     private void WarmPools()
     {
@@ -28,6 +28,8 @@ public partial class LevelManager
         var pool = World.Pool;
         foreach (var (template, count) in expected)
             pool.Prewarm(template, (int)MathF.Ceiling(count * FlowerMargin) + EffectCopies);
+        // Every egg the level has still to hide.
+        if (eggTemplate != null) pool.Prewarm(eggTemplate, Math.Max(0, MaxEggs - eggsGrown));
         var effects = EffectsManager.Instance;
         if (effects == null) return;
         effects.Prewarm(EffectCopies);

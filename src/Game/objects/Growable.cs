@@ -5,6 +5,7 @@ namespace Cloudsprout.Game.objects;
 public class Growable : Component
 {
     private const double RegrowPauseSeconds = 1.5;
+    private const int CheckBufferSize = 200;
 
     /// <summary>Growables of the current world's level that have started and are not destroyed.</summary>
     public static int count
@@ -28,7 +29,7 @@ public class Growable : Component
     public static float GrownFraction => count > 0 ? (float)grownCount / count : 0f;
 
     /// <summary>Result buffer of the grow-around query, shared by every plant.</summary>
-    protected static Collider?[] _checkCollidersBig => _checkColliders ??= new Collider?[200];
+    protected static Collider?[] _checkCollidersBig => _checkColliders ??= new Collider?[CheckBufferSize];
 
     protected DateTime lastUngrownTime = DateTime.MinValue;
 
@@ -44,6 +45,8 @@ public class Growable : Component
     {
         count++;
         _counted = true;
+        // Made with the level, not by the first growth in play.
+        _checkColliders ??= new Collider?[CheckBufferSize];
     }
 
     protected override void OnDestroy()

@@ -42,6 +42,7 @@ public class Plant : Growable
         startingScale = visual.Transform.LocalScale;
         // made while the level loads: growing must not allocate
         _growComplete = HideBareSpot;
+        _ungrowComplete = UngrowComplete;
     }
 
     public override void Grow()

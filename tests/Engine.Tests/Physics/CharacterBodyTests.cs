@@ -26,6 +26,22 @@ public class CharacterBodyTests
     }
 
     [Fact]
+    public void A_trigger_turned_solid_blocks_and_a_solid_turned_trigger_lets_through()
+    {
+        var s = new PhysicsScene();
+        s.Floor();
+        var gate = s.Box(new Vector3(0, 1, 3), new Vector3(10, 2, 1), "gate", trigger: true); // face at z = 2.5
+        var body = s.StandingCharacter(Vector3.Zero);
+        gate.IsTrigger = false;
+        for (int i = 0; i < 30; i++) body.Move(new Vector3(0, Gravity, 0.1f));
+        Assert.InRange(body.Transform.Position.Z, 2.5f - 0.53f, 2.5f - 0.5f);
+
+        gate.IsTrigger = true;
+        for (int i = 0; i < 30; i++) body.Move(new Vector3(0, Gravity, 0.1f));
+        Assert.True(body.Transform.Position.Z > 4f);
+    }
+
+    [Fact]
     public void Standing_on_a_box_reports_below_and_walking_off_falls_at_the_given_speed()
     {
         var s = new PhysicsScene();

@@ -4,10 +4,13 @@ namespace Cloudsprout.Engine.Tests.Physics;
 
 public class SpatialGridTests
 {
-    [Fact]
-    public void Gather_finds_exactly_the_boxes_a_brute_force_search_finds_through_moves_and_removals()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // room kept for a walker: the cell table grows ahead of the cells
+    public void Gather_finds_exactly_the_boxes_a_brute_force_search_finds_through_moves_and_removals(bool walker)
     {
         var grid = new SpatialGrid(4f);
+        if (walker) grid.ReserveWandering(new Vector3(1f, 2f, 1f));
         var random = new Random(7);
         const int count = 400;
         var min = new Vector3[count];

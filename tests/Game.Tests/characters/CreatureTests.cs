@@ -69,6 +69,29 @@ public class CreatureTests
     }
 
     [Fact]
+    public void A_zap_throws_a_bolt_from_the_cloud_onto_the_pest_that_flashes_and_is_gone_within_a_third_of_a_second()
+    {
+        var f = new CreatureFixture();
+        var pest = f.StandingPest(Vector3.Zero);
+        var bolt = f.Cloud.lightningBolt!;
+        Assert.False(bolt.core!.Enabled);
+        f.Cloud.AddFuel(3f);
+        while (pest.Health == 3f) f.Run(1f / 60f);
+
+        Assert.True(bolt.core.Enabled && bolt.glow!.Enabled && bolt.flash!.Enabled);
+        var shape = bolt.bolt!;
+        var end = shape.TransformPoint(new Vector3(0f, -1f, 0f));
+        var struck = pest.Transform.Position + new Vector3(0f, 0.45f, 0f);
+        Assert.True(Vector3.Distance(struck, end) < 0.05f, $"bolt ends at {end}, pest at {struck}");
+        Assert.True(Vector3.Distance(struck, bolt.flash.Transform.Position) < 0.01f);
+        Assert.True(shape.Position.Y > struck.Y + 2f); // it falls from the cloud overhead
+
+        f.Run(0.35f);
+        Assert.False(bolt.core.Enabled || bolt.glow.Enabled || bolt.flash.Enabled);
+        Assert.False(bolt.Enabled); // a calm sky costs no frame
+    }
+
+    [Fact]
     public void A_dying_pest_rings_itself_with_five_coins_and_is_gone_two_and_a_half_seconds_later()
     {
         var f = new CreatureFixture();

@@ -15,6 +15,8 @@ public sealed class TransformTests
         parent.LocalRotation = MathEx.Euler(0, 90, 0);
         parent.LocalScale = new Vector3(2);
         child.LocalPosition = new Vector3(0, 0, 1);
+        // Readers refresh what they read; a change under a transform still waiting to refresh is already counted.
+        _ = child.Position;
         int parentVersion = parent.Version, childVersion = child.Version;
 
         parent.LocalPosition = new Vector3(1, 2, 3);

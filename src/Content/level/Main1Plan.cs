@@ -21,7 +21,8 @@ internal static class Main1Plan
             Start = new Vector2(0f, -38f),
             GroundMin = new Vector2(-48f, -48f),
             GroundMax = new Vector2(48f, 52f),
-            Spacing = 0.8f,
+            // a little sparser than the later levels: the first main level is the gentlest
+            Spacing = 0.88f,
             GrowAroundEvery = 120,
             // at the north-east edge of the start clearing, across the stone path from the pump
             Shop = new Vector2(5.5f, -29.3f),
@@ -52,11 +53,11 @@ internal static class Main1Plan
             .Cut(new Blob(27f, 4f, 5f, 4f))
             .Cut(new Blob(16f, 14f, 3f, 5f, 30f)));
 
-        // north: a broad meadow with a fenced orchard island
+        // north: a meadow with a fenced orchard island, kept short of the far corners: the
+        // nearest lake is a long walk back from there
         plan.Fields.Add(new FieldShape()
-            .Add(new Blob(0f, 34f, 24f, 10f, 5f))
-            .Add(new Blob(-16f, 42f, 8f, 6f))
-            .Add(new Blob(18f, 40f, 9f, 7f, -10f))
+            .Add(new Blob(0f, 33f, 22f, 9f, 5f))
+            .Add(new Blob(-14f, 40f, 6f, 4.5f))
             .Cut(new Blob(2f, 35f, 5f, 3.5f)));
 
         // centre: a small round field by the ridge

@@ -42,8 +42,8 @@ internal static class Main2Plan
         plan.WateringTargets.Add(new Vector2(-36f, 2f));
         plan.WateringTargets.Add(new Vector2(36f, 4f));
         plan.WateringTargets.Add(new Vector2(0f, 47f));
-        plan.Burrows.Add(new BurrowPlacement(-29f, -12f, Limit: 1, SpawnSeconds: 30f));
-        plan.Burrows.Add(new BurrowPlacement(30f, 26f, Limit: 1, SpawnSeconds: 30f));
+        plan.Burrows.Add(new BurrowPlacement(-29f, -12f, Limit: 1, SpawnSeconds: 45f));
+        plan.Burrows.Add(new BurrowPlacement(30f, 26f, Limit: 1, SpawnSeconds: 45f));
         plan.Animals.Add(new AnimalPlacement(CreatureTemplates.Sheep, -33.5f, 4.5f, WateringTarget: 0, Yaw: 40f));
         plan.Animals.Add(new AnimalPlacement(CreatureTemplates.Cow, 33f, 6.5f, WateringTarget: 1, Yaw: -30f));
 

@@ -48,8 +48,8 @@ internal static class Main3Plan
         plan.WateringTargets.Add(new Vector2(-36f, -28f));
         plan.WateringTargets.Add(new Vector2(36f, -28f));
         // in the wing fields, away from the pond where the cloud keeps drinking
-        plan.Burrows.Add(new BurrowPlacement(-27f, 31f, Limit: 1, SpawnSeconds: 30f));
-        plan.Burrows.Add(new BurrowPlacement(27f, 31f, Limit: 1, SpawnSeconds: 30f));
+        plan.Burrows.Add(new BurrowPlacement(-27f, 31f, Limit: 1, SpawnSeconds: 45f));
+        plan.Burrows.Add(new BurrowPlacement(27f, 31f, Limit: 1, SpawnSeconds: 45f));
         plan.Animals.Add(new AnimalPlacement(CreatureTemplates.Sheep, 3.5f, 46f, WateringTarget: 0, Yaw: 30f));
         plan.Animals.Add(new AnimalPlacement(CreatureTemplates.Sheep, -33f, -25.5f, WateringTarget: 1, Yaw: 60f));
         plan.Animals.Add(new AnimalPlacement(CreatureTemplates.Cow, 33f, -25.5f, WateringTarget: 2, Yaw: -45f));

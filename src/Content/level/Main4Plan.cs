@@ -22,7 +22,8 @@ internal static class Main4Plan
             Start = new Vector2(0f, -38f),
             GroundMin = new Vector2(-46f, -46f),
             GroundMax = new Vector2(46f, 52f),
-            Spacing = 0.8f,
+            // a little sparser: the river splits the level, and every crossing is a wait
+            Spacing = 0.84f,
             GrowAroundEvery = 110,
             Shop = new Vector2(7f, -33f),
             // west of the start, runway running east along the southern edge
@@ -50,8 +51,8 @@ internal static class Main4Plan
         plan.Animals.Add(new AnimalPlacement(CreatureTemplates.Cow, 38.5f, -28f, WateringTarget: 0, Yaw: -40f));
         plan.Animals.Add(new AnimalPlacement(CreatureTemplates.Sheep, -33f, -29f, WateringTarget: 1, Yaw: 50f));
         plan.Animals.Add(new AnimalPlacement(CreatureTemplates.Sheep, 3.5f, 46.5f, WateringTarget: 2, Yaw: 20f));
-        plan.Burrows.Add(new BurrowPlacement(-28f, 12f, Limit: 1, SpawnSeconds: 45f));
-        plan.Burrows.Add(new BurrowPlacement(28f, -10f, Limit: 1, SpawnSeconds: 45f));
+        plan.Burrows.Add(new BurrowPlacement(-28f, 12f, Limit: 1, SpawnSeconds: 60f));
+        plan.Burrows.Add(new BurrowPlacement(28f, -10f, Limit: 1, SpawnSeconds: 60f));
 
         // rafts across the riverbed, one each way, and a log rolling round the middle pool
         plan.Paths.Add(new PathPlacement(ObstacleTemplates.GlidingDeck, -7f, -4f, [new Vector2(16f, 0f), Vector2.Zero], LegSeconds: 5f));

@@ -29,6 +29,7 @@ public sealed partial class LevelAutoplay
     /// <summary>The way to the drop-off point being paid; none while there is nothing to pay.</summary>
     private Vector2? PayingDropOff(Vector3 position, float dt)
     {
+        if (_point != null && _point.IsComplete) Write("autoplay: paid a drop-off point of " + _point.Cost.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (_point != null && (_point.IsDestroyed || _point.IsComplete || _player!.Coins < 1)) _point = null;
         if (_point == null)
         {
@@ -37,16 +38,15 @@ public sealed partial class LevelAutoplay
             _pointLeft = PointWalkSeconds;
             if (_point == null) return null;
         }
-        var to = Flat(_point.Transform.Position - position);
         // standing on the ring: stay still while the coins flow in
-        if (to.Length() < PointReach) return Vector2.Zero;
+        if (Flat(_point.Transform.Position - position).Length() < PointReach) return Vector2.Zero;
         _pointLeft -= dt;
         if (_pointLeft <= 0f)
         {
             GiveUpErrand();
             return null;
         }
-        return Vector2.Normalize(to);
+        return RouteTowards(_point.Transform.Position, position, PointReach);
     }
 
     private CoinPurchaseTrigger? AffordableDropOff()
@@ -59,6 +59,14 @@ public sealed partial class LevelAutoplay
             if (_player!.Coins >= point.Cost - point.CoinsAdded) return point;
         }
         return null;
+    }
+
+    /// <summary>A drop-off point still to pay that the bot cannot afford yet.</summary>
+    private bool ShortOfDropOff()
+    {
+        foreach (var point in _points)
+            if (point != null && !point.IsDestroyed && !point.IsComplete && point.GameObject.ActiveInHierarchy && _player!.Coins < point.Cost - point.CoinsAdded) return true;
+        return false;
     }
 
     /// <summary>Stuck on foot on the way to a drop-off point: leave it for a while.</summary>

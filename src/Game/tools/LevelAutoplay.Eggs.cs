@@ -32,7 +32,7 @@ public sealed partial class LevelAutoplay
             _egg = NearestHiddenEgg(position);
         }
         if (_egg == null) return null;
-        return Towards(_egg.Transform.Position, position, 0f);
+        return RouteTowards(_egg.Transform.Position, position, 0f);
     }
 
     private Egg? NearestHiddenEgg(Vector3 position)

@@ -7,7 +7,10 @@ namespace Cloudsprout.Game.tools;
 /// unless something solid (a fence, a wall, a rock, a shut gate or bridge) stands there. Ground
 /// behind a pen's gate or across an unraised bridge is left alone until a drop-off point opens
 /// it, rather than nosed at along the fence. Moving obstacles are caught where they happen to
-/// be, so the flood runs again every few seconds, and at once when a passage opens.
+/// be, so the flood runs again every few seconds, and at once when a passage opens. On foot the
+/// bot walks by the same grid: a second flood from where it is going gives each point its
+/// number of steps to get there, and it heads a few steps down that slope, round the river to
+/// the bridge rather than into the bank.
 /// </summary>
 public sealed partial class LevelAutoplay
 {
@@ -27,6 +30,12 @@ public sealed partial class LevelAutoplay
     private int[] _queue = [];
     private readonly Collider?[] _probe = new Collider?[ProbeBufferSize];
     private float _reachAt;
+    private const int RouteLookAhead = 4;
+    private const float RouteRefreshSeconds = 2f;
+
+    private int[] _routeSteps = [];
+    private int _routeGoal = -1;
+    private float _routeAt;
     private List<PaidPassage> _passages = new();
     private int _openPassages = -1;
 
@@ -39,6 +48,8 @@ public sealed partial class LevelAutoplay
         _solid = new bool[_reachX * _reachZ];
         _reached = new bool[_solid.Length];
         _queue = new int[_solid.Length];
+        _routeSteps = new int[_solid.Length];
+        _routeGoal = -1;
         _passages = World.FindObjectsOfType<PaidPassage>();
         _openPassages = -1;
         _reachAt = 0f;
@@ -87,6 +98,78 @@ public sealed partial class LevelAutoplay
         if (_reached[i] || _solid[i]) return;
         _reached[i] = true;
         _queue[tail++] = i;
+    }
+
+    /// <summary>The way to <paramref name="goal"/> on foot; straight at it where the grid knows no better.</summary>
+    private Vector2 RouteTowards(Vector3 goal, Vector3 position, float arrived)
+    {
+        var to = Flat(goal - position);
+        if (to.Length() < arrived) return Vector2.Zero;
+        var straight = Vector2.Normalize(to);
+        int g = ReachIndex(Flat(goal)), here = ReachIndex(Flat(position));
+        if (g < 0 || here < 0) return straight;
+        if (_reachAt == 0f) RefreshReach(position);
+        if (g != _routeGoal || Time.TimeSinceLevelLoad >= _routeAt)
+        {
+            _routeGoal = g;
+            _routeAt = Time.TimeSinceLevelLoad + RouteRefreshSeconds;
+            StepsFrom(g);
+        }
+        // standing where the grid saw something solid (beside a rock): start from a free point next to it
+        if (_routeSteps[here] < 0) here = Downhill(here);
+        if (here < 0) return straight;
+        int ahead = here;
+        for (int step = 0; step < RouteLookAhead; step++)
+        {
+            int next = Downhill(ahead);
+            if (next < 0) break;
+            ahead = next;
+        }
+        if (_routeSteps[ahead] == 0) return straight;
+        var point = new Vector2(_reachOrigin.X + ahead % _reachX * ReachStep, _reachOrigin.Y + ahead / _reachX * ReachStep);
+        var way = point - Flat(position);
+        return way.LengthSquared() > 1e-4f ? Vector2.Normalize(way) : straight;
+    }
+
+    /// <summary>Steps from every free point to <paramref name="goal"/>'s point (−1 where there is no way).</summary>
+    private void StepsFrom(int goal)
+    {
+        Array.Fill(_routeSteps, -1);
+        int head = 0, tail = 0;
+        _routeSteps[goal] = 0;
+        _queue[tail++] = goal;
+        while (head < tail)
+        {
+            int i = _queue[head++];
+            int x = i % _reachX, z = i / _reachX, steps = _routeSteps[i] + 1;
+            if (x > 0) Step(i - 1, steps, ref tail);
+            if (x < _reachX - 1) Step(i + 1, steps, ref tail);
+            if (z > 0) Step(i - _reachX, steps, ref tail);
+            if (z < _reachZ - 1) Step(i + _reachX, steps, ref tail);
+        }
+    }
+
+    private void Step(int i, int steps, ref int tail)
+    {
+        if (_routeSteps[i] >= 0 || _solid[i]) return;
+        _routeSteps[i] = steps;
+        _queue[tail++] = i;
+    }
+
+    /// <summary>The neighbour (diagonals too) nearest the goal, if nearer than this point; −1 when none is.</summary>
+    private int Downhill(int i)
+    {
+        int x = i % _reachX, z = i / _reachX;
+        int best = -1, bestSteps = _routeSteps[i] < 0 ? int.MaxValue : _routeSteps[i];
+        for (int dz = -1; dz <= 1; dz++)
+        for (int dx = -1; dx <= 1; dx++)
+        {
+            int cx = x + dx, cz = z + dz;
+            if ((dx == 0 && dz == 0) || cx < 0 || cz < 0 || cx >= _reachX || cz >= _reachZ) continue;
+            int n = cz * _reachX + cx, steps = _routeSteps[n];
+            if (steps >= 0 && steps < bestSteps) { bestSteps = steps; best = n; }
+        }
+        return best;
     }
 
     /// <summary>Something solid that stays put there; characters (the player, pests, animals) come and go.</summary>

@@ -72,7 +72,7 @@ public sealed partial class LevelAutoplay
         }
         _shopScreenSeen = 0f;
         // On foot, like a player who hops off to shop: the cloud would carry the bot past the counter.
-        steer = Towards(shop.Transform.TransformPoint(CounterWay(shop.Transform.InverseTransformPoint(position))), position, CounterReach);
+        steer = RouteTowards(shop.Transform.TransformPoint(CounterWay(shop.Transform.InverseTransformPoint(position))), position, CounterReach);
         return true;
     }
 

@@ -125,6 +125,15 @@ public sealed partial class LevelAutoplay
         return _cell >= 0 ? NearestBareIn(_cell, position) : null;
     }
 
+    /// <summary>Bare ground the bot cannot get at now: behind a gate or across a bridge still to pay.</summary>
+    private bool HasGroundOutOfReach()
+    {
+        var growables = _level!.growables;
+        for (int i = 0; i < growables.Count; i++)
+            if (!_inReach[i] && growables[i] is { Grown: false }) return true;
+        return false;
+    }
+
     private void Recount()
     {
         var growables = _level!.growables;

@@ -71,7 +71,7 @@ public sealed partial class LevelAutoplay : Component
         Vector2 steer = Shopping(position, dt, out var toShop) ? toShop
             : PayingDropOff(position, dt) is { } toPoint ? toPoint
             : CollectingCoins(position, dt, out var toCoin) ? toCoin
-            : _exit != null && _exit.LevelCompleted && MayBoard ? Towards(_exit.Transform.Position, position, 0f)
+            : _exit != null && _exit.LevelCompleted && MayBoard ? RouteTowards(_exit.Transform.Position, position, 0f)
             : FetchEgg(position, dt) is { } toEgg ? toEgg
             : player.IsFloating ? Ride(position, dt) : Walk(position);
         steer = AvoidBeingStuck(position, steer, dt);
@@ -125,9 +125,9 @@ public sealed partial class LevelAutoplay : Component
         {
             if (lake.currentFuel < LowLakeStore) _pumping = true;
             if (lake.currentFuel >= lake.maxFuelCapacity * 0.9f) _pumping = false;
-            if (_pumping) return Towards(pump.Transform.Position, position, 0.4f);
+            if (_pumping) return RouteTowards(pump.Transform.Position, position, 0.4f);
         }
-        return Towards(lake.Transform.Position, position, 1f);
+        return RouteTowards(lake.Transform.Position, position, 1f);
     }
 
     private static Vector2 Towards(Vector3 target, Vector3 position, float arrived)

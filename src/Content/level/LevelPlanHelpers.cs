@@ -9,6 +9,8 @@ public sealed partial class LevelPlan
     public const float LakeBayRadius = 4.2f;
     private const float FencePieceLength = 2f;
     private const float PathStoneStep = 1.8f;
+    /// <summary>Just outside a lake's sandy bank.</summary>
+    private const float ReedRingRadius = 4.2f;
     /// <summary>Half a river's width and a tree's crown.</summary>
     private const float RiverClearance = 3.5f;
 
@@ -40,6 +42,19 @@ public sealed partial class LevelPlan
         WateringTargets.Add(new Vector2(x, z));
         AddField(Blob.Circle(x, z, radius - 1f), cuts: [Blob.Circle(x, z, 1.4f)]);
         return Blob.Circle(x, z, radius + 1f);
+    }
+
+    /// <summary>Clumps of reeds round a lake's bank at (x, z), evenly spread with a little jitter.</summary>
+    public void AddReedRing(float x, float z, int clumps)
+    {
+        var random = new LevelRandom(Seed * 11 + (uint)Props.Count);
+        for (int i = 0; i < clumps; i++)
+        {
+            float a = (i + random.Range(-0.3f, 0.3f)) / clumps * MathF.Tau;
+            float r = ReedRingRadius + random.Range(-0.3f, 0.4f);
+            Props.Add(new(ObjectTemplates.Reeds, x + MathF.Cos(a) * r, z + MathF.Sin(a) * r, MathF.Round(random.Range(0f, 359f)),
+                MathF.Round(random.Range(0.85f, 1.25f) * 100f) / 100f));
+        }
     }
 
     /// <summary><paramref name="pieces"/> fence pieces end to end from (x, z), running along the heading <paramref name="yaw"/>.</summary>

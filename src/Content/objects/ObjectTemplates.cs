@@ -22,6 +22,9 @@ public static class ObjectTemplates
     public const string Pump = "Pump";
     public const string DeepWater = "DeepWater";
     public const string Buoy = "Buoy";
+    /// <summary>Bank pieces with two different sways, laid alternately along a river (see <see cref="BankMeshes"/>).</summary>
+    public static readonly string[] RiverBanks = ["RiverBank", "RiverBankSwayed"];
+    public const string Reeds = "Reeds";
     public const string ThirstySapling = "ThirstySapling";
     public const string Egg = "Egg";
 

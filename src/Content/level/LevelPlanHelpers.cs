@@ -44,6 +44,43 @@ public sealed partial class LevelPlan
         return Blob.Circle(x, z, radius + 1f);
     }
 
+    /// <summary>
+    /// A shallow stream along the points, to look at: water pieces end to end with a curved bank on
+    /// each side, and reeds here and there at the waterline. Each leg is split into whole pieces,
+    /// scaled a little to fit.
+    /// </summary>
+    public void AddStream(params Vector2[] points)
+    {
+        var random = new LevelRandom(Seed * 17 + (uint)Props.Count);
+        int piece = 0;
+        for (int leg = 0; leg + 1 < points.Length; leg++)
+        {
+            var from = points[leg];
+            var along = points[leg + 1] - from;
+            float length = along.Length();
+            int pieces = Math.Max(1, (int)MathF.Round(length / BankMeshes.PieceLength));
+            float scale = MathF.Round(length / pieces / BankMeshes.PieceLength * 100f) / 100f;
+            var heading = along / length;
+            float yaw = MathF.Round(MathF.Atan2(heading.X, heading.Y) * MathEx.Rad2Deg);
+            // a piece's +x (its land side) after that yaw
+            var side = new Vector2(heading.Y, -heading.X);
+            for (int k = 0; k < pieces; k++, piece++)
+            {
+                var centre = from + along * ((k + 0.5f) / pieces);
+                var bank = side * (BankMeshes.StreamWidth * 0.5f * scale);
+                Props.Add(new(ObjectTemplates.StreamWater, centre.X, centre.Y, yaw, scale));
+                Props.Add(new(ObjectTemplates.RiverBanks[piece % 2], centre.X + bank.X, centre.Y + bank.Y, yaw, scale));
+                Props.Add(new(ObjectTemplates.RiverBanks[(piece + 1) % 2], centre.X - bank.X, centre.Y - bank.Y, yaw + 180f, scale));
+                if (random.Value() < 0.7f)
+                {
+                    float s = random.Value() < 0.5f ? 1f : -1f, t = random.Range(-0.4f, 0.4f);
+                    var at = centre + side * (s * BankMeshes.StreamWidth * 0.42f) + heading * (t * length / pieces);
+                    Props.Add(new(ObjectTemplates.Reeds, at.X, at.Y, MathF.Round(random.Range(0f, 359f)), MathF.Round(random.Range(0.85f, 1.2f) * 100f) / 100f));
+                }
+            }
+        }
+    }
+
     /// <summary>Clumps of reeds round a lake's bank at (x, z), evenly spread with a little jitter.</summary>
     public void AddReedRing(float x, float z, int clumps)
     {

@@ -11,6 +11,9 @@ namespace Cloudsprout.Content.objects;
 internal static class BankMeshes
 {
     public const float PieceLength = 6f;
+    /// <summary>A shallow stream between two banks: its water's width and height above the ground.</summary>
+    public const float StreamWidth = 3.2f;
+    public const float StreamSurface = 0.03f;
     private const int Steps = 12;
 
     /// <summary>Across the bank from the water out: offset from the waterline, height, colour.</summary>

@@ -26,6 +26,9 @@ internal static class WaterTemplates
             var piece = BankMeshes.Piece(variant);
             world.Templates.Register(ObjectTemplates.RiverBanks[variant], root => ObjectParts.AddRenderer(root.Transform.AddChild("Bank").GameObject, piece, materials.Props, castShadows: false));
         }
+        var stream = WaterMeshes.Sheet(BankMeshes.StreamWidth, BankMeshes.PieceLength);
+        world.Templates.Register(ObjectTemplates.StreamWater, root =>
+            ObjectParts.AddRenderer(root.Transform.AddChild("Surface", new Vector3(0f, BankMeshes.StreamSurface, 0f)).GameObject, stream, materials.Water, castShadows: false));
         var reeds = BankMeshes.Reeds();
         world.Templates.Register(ObjectTemplates.Reeds, root => ObjectParts.AddRenderer(root.Transform.AddChild("Reeds").GameObject, reeds, materials.Props));
 

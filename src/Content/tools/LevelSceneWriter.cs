@@ -59,14 +59,14 @@ public static class LevelSceneWriter
         var max = plan.GroundMin + size * new Vector2(tilesX, tilesZ);
         WriteGround(scene, plan.GroundTemplate, min, max);
 
-        var random = new LevelRandom(plan.Seed);
         for (int tx = 0; tx < tilesX; tx++)
         for (int tz = 0; tz < tilesZ; tz++)
         {
             var offset = new Vector2(tx * size.X, tz * size.Y);
             string suffix = tilesX * tilesZ == 1 ? "" : $"_{tx}_{tz}";
             WriteFeatures(scene, plan, offset, suffix);
-            WriteFields(scene, plan, offset, suffix, random);
+            // each tile from the seed again: a copy of the level, not a new jitter of it
+            WriteFields(scene, plan, offset, suffix, new LevelRandom(plan.Seed));
         }
 
         var document = SceneDocument.Parse(scene.ToJson(), plan.Name + ".json");

@@ -34,6 +34,7 @@ public sealed partial class LevelAutoplay : Component
     public TextWriter? output;
 
     private LevelManager? _level;
+    private string _levelName = "";
     private PlayerAvatar? _player;
     private CharacterJoystick? _joystick;
     private List<RefillStation> _lakes = new();
@@ -98,6 +99,7 @@ public sealed partial class LevelAutoplay : Component
         if (level == null || level.player == null || LevelManager.IsLoadingLevelState) return false;
         if (level == _level) return true;
         _level = level;
+        _levelName = level.GameObject.Scene?.Name ?? "level";
         _player = level.player;
         _joystick = GameManager.Instance?.gameUi?.hudUi?.joystick;
         _lakes = World.FindObjectsOfType<RefillStation>();
@@ -264,12 +266,13 @@ public sealed partial class LevelAutoplay : Component
             Time.TimeSinceLevelLoad, percent, _player?.Coins ?? 0, cloud?.Fuel ?? 0f, position.X, position.Z, _zapped));
     }
 
-    private void Finish()
+    /// <summary>Lets go of the stick and prints the level's closing lines: how long it took, how much grew. Once.</summary>
+    public void Finish()
     {
         if (_finished) return;
         _finished = true;
         if (_joystick != null && _joystick.IsPressed && !_joystick.IsDestroyed) _joystick.Up();
-        Write(string.Format(CultureInfo.InvariantCulture, "autoplay: {0} took {1:0}s", World.Scenes.ActiveScene.Name, Time.TimeSinceLevelLoad));
+        Write(string.Format(CultureInfo.InvariantCulture, "autoplay: {0} took {1:0}s", _levelName, Time.TimeSinceLevelLoad));
         Write("grown " + GrownPercent.ToString(CultureInfo.InvariantCulture) + "%");
     }
 

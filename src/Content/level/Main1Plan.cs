@@ -23,7 +23,7 @@ internal static class Main1Plan
             GroundMin = new Vector2(-48f, -48f),
             GroundMax = new Vector2(48f, 52f),
             // a little sparser than the later levels: the first main level is the gentlest
-            Spacing = 0.88f,
+            Spacing = 0.9f,
             GrowAroundEvery = 120,
             // at the north-east edge of the start clearing, across the stone path from the pump
             Shop = new Vector2(5.5f, -29.3f),
@@ -64,8 +64,7 @@ internal static class Main1Plan
         // north: a meadow with a fenced orchard island, kept short of the far corners: the
         // nearest lake is a long walk back from there
         plan.Fields.Add(new FieldShape()
-            .Add(new Blob(0f, 33f, 22f, 9f, 5f))
-            .Add(new Blob(-14f, 40f, 6f, 4.5f))
+            .Add(new Blob(0f, 32f, 19f, 8f, 5f))
             .Cut(new Blob(2f, 35f, 5f, 3.5f)));
 
         // centre: a small round field by the ridge

@@ -30,16 +30,10 @@ internal sealed class BenchLevel : IDisposable
         GameContent.Install(world, levelListFile: list);
         var scenes = Path.Combine(_folder, "scenes");
         Directory.CreateDirectory(Path.Combine(scenes, "levels"));
-        var paths = new List<string>();
-        for (int i = 0; i < levelNumber; i++)
-        {
-            var plan = plans[i];
-            bool chosen = i == levelNumber - 1;
-            File.WriteAllText(Path.Combine(scenes, LevelCatalog.ScenePath(plan)),
-                LevelSceneWriter.Write(plan, world, chosen ? tilesX : 1, chosen ? tilesZ : 1));
-            paths.Add($"\"{LevelCatalog.ScenePath(plan)}\"");
-        }
-        File.WriteAllText(list, $"{{\"tutorialLevels\": [], \"levels\": [{string.Join(", ", paths)}]}}");
+        // Only the chosen level is listed: with main levels 1..N listed, progress N wraps round to the first.
+        string path = LevelCatalog.ScenePath(Plan);
+        File.WriteAllText(Path.Combine(scenes, path), LevelSceneWriter.Write(Plan, world, tilesX, tilesZ));
+        File.WriteAllText(list, $"{{\"tutorialLevels\": [], \"levels\": [\"{path}\"]}}");
         world.Scenes.ScenesFolder = scenes;
 
         var record = PlayerData.LoadPlayerData(world, 0);

@@ -61,7 +61,7 @@ public sealed class LevelRenderBenchmark : IBenchmark
         clock.Stop();
         double fps = MeasuredFrames / clock.Elapsed.TotalSeconds;
         var result = new Result(1000 / fps, collect / MeasuredFrames);
-        output.WriteLine($"{Growable.count} growables ({tiles}x{tiles} tiles), {Growable.grownCount - grownAtStart} grown while measuring, route {level.Route.Covered:P0} covered: " +
+        output.WriteLine($"{level.Plan.Name}: {Growable.count} growables ({tiles}x{tiles} tiles), {Growable.grownCount - grownAtStart} grown while measuring, route {level.Route.Covered:P0} covered: " +
                          $"{fps:0.0} fps ({result.FrameMs:0.0} ms a frame), collect {result.CollectMs:0.00} ms, " +
                          $"{(steadyFrames > 0 ? steadyBytes / steadyFrames : 0)} B/frame between saves ({saves} saves), load {MachineLoad.Now()}");
         return result;

@@ -30,5 +30,9 @@ internal sealed class HeadlessRunner(StopSignal stop, Func<bool>? done) : ILoopH
 
     public float NextFrameSeconds() => GameLoop.StepSeconds;
 
-    public bool EndFrame(World world) => done == null || !done();
+    public bool EndFrame(World world)
+    {
+        if (world.Clock is ManualClock clock) clock.Advance(TimeSpan.FromSeconds(GameLoop.StepSeconds));
+        return done == null || !done();
+    }
 }

@@ -88,10 +88,15 @@ internal static class Launcher
         }
     }
 
-    /// <summary>A world on <paramref name="services"/> whose random source starts from --seed when given.</summary>
+    /// <summary>
+    /// A world on <paramref name="services"/> whose random source starts from --seed when given.
+    /// Headless frames run faster than real time, so there the clock moves with them: a regrow
+    /// pause or a hatch wait then lasts the game's seconds, not the machine's.
+    /// </summary>
     private static World NewWorld(ServiceRegistry services, GameOptions options)
     {
-        var world = new World(services: services);
+        var clock = options.Headless ? new ManualClock(DateTime.UtcNow, TimeZoneInfo.Local.GetUtcOffset(DateTime.UtcNow)) : null;
+        var world = new World(clock, services);
         if (options.Seed is int seed) world.Random.InitState(seed);
         return world;
     }

@@ -12,7 +12,9 @@ public static class LevelContent
         new(LevelScenes, CharacterTemplates.Player, ContentParts.Characters),
         new(LevelScenes, EffectTemplates.Manager, ContentParts.Effects),
         .. TemplateNeed.Of(LevelScenes, ContentParts.Objects, ObjectTemplates.GrassPatch, ObjectTemplates.FlowerPatch,
-            ObjectTemplates.BurstBush, ObjectTemplates.Lake, ObjectTemplates.Pump, ObjectTemplates.ThirstySapling, ObjectTemplates.Egg, ObjectTemplates.DeepWater),
+            ObjectTemplates.BurstBush, ObjectTemplates.Lake, ObjectTemplates.Pump, ObjectTemplates.ThirstySapling, ObjectTemplates.Egg, ObjectTemplates.DeepWater, ObjectTemplates.Reeds,
+            ObjectTemplates.StreamWater),
+        .. TemplateNeed.Of(LevelScenes, ContentParts.Objects, ObjectTemplates.RiverBanks),
         .. TemplateNeed.Of(LevelScenes, ContentParts.Shop, ShopTemplates.Placed),
         .. TemplateNeed.Of(LevelScenes, ContentParts.Characters, CreatureTemplates.PestBurrow, CreatureTemplates.Sheep, CreatureTemplates.Cow),
     ];

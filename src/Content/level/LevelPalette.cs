@@ -6,7 +6,12 @@ internal static class LevelPalette
 {
     public static readonly Material Sand = Flat("Sand", "#C9A27A");
     public static readonly Material Clay = Flat("Clay", "#B08A62");
-    // river valley: olive-grey silt; sleepy farm: golden straw; hilltop: rosy clay
+    // archipelago: pale shell sand; the ring: terracotta; river valley: olive-grey silt;
+    // sleepy farm: golden straw; hilltop: rosy clay
+    public static readonly Material Shell = Flat("Shell", "#E2CCA4");
+    public static readonly Material ShellSoil = Flat("ShellSoil", "#BD9C72");
+    public static readonly Material Terracotta = Flat("Terracotta", "#C98B62");
+    public static readonly Material TerracottaSoil = Flat("TerracottaSoil", "#9C6442");
     public static readonly Material Silt = Flat("Silt", "#BDB08A");
     public static readonly Material SiltSoil = Flat("SiltSoil", "#958663");
     public static readonly Material Straw = Flat("Straw", "#D6B677");

@@ -9,6 +9,8 @@ public sealed partial class LevelPlan
     public const float LakeBayRadius = 4.2f;
     private const float FencePieceLength = 2f;
     private const float PathStoneStep = 1.8f;
+    /// <summary>Just outside a lake's sandy bank.</summary>
+    private const float ReedRingRadius = 4.2f;
     /// <summary>Half a river's width and a tree's crown.</summary>
     private const float RiverClearance = 3.5f;
 
@@ -40,6 +42,56 @@ public sealed partial class LevelPlan
         WateringTargets.Add(new Vector2(x, z));
         AddField(Blob.Circle(x, z, radius - 1f), cuts: [Blob.Circle(x, z, 1.4f)]);
         return Blob.Circle(x, z, radius + 1f);
+    }
+
+    /// <summary>
+    /// A shallow stream along the points, to look at: water pieces end to end with a curved bank on
+    /// each side, and reeds here and there at the waterline. Each leg is split into whole pieces,
+    /// scaled a little to fit.
+    /// </summary>
+    public void AddStream(params Vector2[] points)
+    {
+        var random = new LevelRandom(Seed * 17 + (uint)Props.Count);
+        int piece = 0;
+        for (int leg = 0; leg + 1 < points.Length; leg++)
+        {
+            var from = points[leg];
+            var along = points[leg + 1] - from;
+            float length = along.Length();
+            int pieces = Math.Max(1, (int)MathF.Round(length / BankMeshes.PieceLength));
+            float scale = MathF.Round(length / pieces / BankMeshes.PieceLength * 100f) / 100f;
+            var heading = along / length;
+            float yaw = MathF.Round(MathF.Atan2(heading.X, heading.Y) * MathEx.Rad2Deg);
+            // a piece's +x (its land side) after that yaw
+            var side = new Vector2(heading.Y, -heading.X);
+            for (int k = 0; k < pieces; k++, piece++)
+            {
+                var centre = from + along * ((k + 0.5f) / pieces);
+                var bank = side * (BankMeshes.StreamWidth * 0.5f * scale);
+                Props.Add(new(ObjectTemplates.StreamWater, centre.X, centre.Y, yaw, scale));
+                Props.Add(new(ObjectTemplates.RiverBanks[piece % 2], centre.X + bank.X, centre.Y + bank.Y, yaw, scale));
+                Props.Add(new(ObjectTemplates.RiverBanks[(piece + 1) % 2], centre.X - bank.X, centre.Y - bank.Y, yaw + 180f, scale));
+                if (random.Value() < 0.7f)
+                {
+                    float s = random.Value() < 0.5f ? 1f : -1f, t = random.Range(-0.4f, 0.4f);
+                    var at = centre + side * (s * BankMeshes.StreamWidth * 0.42f) + heading * (t * length / pieces);
+                    Props.Add(new(ObjectTemplates.Reeds, at.X, at.Y, MathF.Round(random.Range(0f, 359f)), MathF.Round(random.Range(0.85f, 1.2f) * 100f) / 100f));
+                }
+            }
+        }
+    }
+
+    /// <summary>Clumps of reeds round a lake's bank at (x, z), evenly spread with a little jitter.</summary>
+    public void AddReedRing(float x, float z, int clumps)
+    {
+        var random = new LevelRandom(Seed * 11 + (uint)Props.Count);
+        for (int i = 0; i < clumps; i++)
+        {
+            float a = (i + random.Range(-0.3f, 0.3f)) / clumps * MathF.Tau;
+            float r = ReedRingRadius + random.Range(-0.3f, 0.4f);
+            Props.Add(new(ObjectTemplates.Reeds, x + MathF.Cos(a) * r, z + MathF.Sin(a) * r, MathF.Round(random.Range(0f, 359f)),
+                MathF.Round(random.Range(0.85f, 1.25f) * 100f) / 100f));
+        }
     }
 
     /// <summary><paramref name="pieces"/> fence pieces end to end from (x, z), running along the heading <paramref name="yaw"/>.</summary>

@@ -19,6 +19,10 @@ public static class LevelTemplates
     public const string SoilPatchSilt = "SoilPatch.Silt";
     public const string GroundStraw = "Ground.Straw";
     public const string SoilPatchStraw = "SoilPatch.Straw";
+    public const string GroundShell = "Ground.Shell";
+    public const string SoilPatchShell = "SoilPatch.Shell";
+    public const string GroundTerracotta = "Ground.Terracotta";
+    public const string SoilPatchTerracotta = "SoilPatch.Terracotta";
     public const string GroundRoseClay = "Ground.RoseClay";
     public const string SoilPatchRoseClay = "SoilPatch.RoseClay";
     public const string Wall = "Wall";
@@ -42,6 +46,10 @@ public static class LevelTemplates
         t.Register(SoilPatchSilt, root => BuildSoilPatch(root, LevelPalette.SiltSoil));
         t.Register(GroundStraw, root => BuildGround(root, LevelPalette.Straw));
         t.Register(SoilPatchStraw, root => BuildSoilPatch(root, LevelPalette.StrawSoil));
+        t.Register(GroundShell, root => BuildGround(root, LevelPalette.Shell));
+        t.Register(SoilPatchShell, root => BuildSoilPatch(root, LevelPalette.ShellSoil));
+        t.Register(GroundTerracotta, root => BuildGround(root, LevelPalette.Terracotta));
+        t.Register(SoilPatchTerracotta, root => BuildSoilPatch(root, LevelPalette.TerracottaSoil));
         t.Register(GroundRoseClay, root => BuildGround(root, LevelPalette.RoseClay));
         t.Register(SoilPatchRoseClay, root => BuildSoilPatch(root, LevelPalette.RoseClaySoil));
         t.Register(Wall, BuildWall);

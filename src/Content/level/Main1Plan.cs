@@ -6,8 +6,9 @@ namespace Cloudsprout.Content.level;
 /// The first main level, "three lakes": a wide valley of fields around three lakes. A long
 /// southern field curls around the start, a rocky ridge splits the west field from the east
 /// one, a fenced orchard island sits in the north meadow, and a river-like chain of bays
-/// keeps the player coming back to water. The shop waits by the start, and both thirsty
-/// saplings stand in pens that open for coins.
+/// keeps the player coming back to water. The shop waits by the start; the orchard's sapling
+/// stands in a pen that opens for coins, and a paid gate in the south-east opens a round
+/// paddock of new ground around the second.
 /// </summary>
 internal static class Main1Plan
 {
@@ -21,13 +22,20 @@ internal static class Main1Plan
             Start = new Vector2(0f, -38f),
             GroundMin = new Vector2(-48f, -48f),
             GroundMax = new Vector2(48f, 52f),
-            Spacing = 0.8f,
+            // a little sparser than the later levels: the first main level is the gentlest
+            Spacing = 0.9f,
             GrowAroundEvery = 120,
             // at the north-east edge of the start clearing, across the stone path from the pump
             Shop = new Vector2(5.5f, -29.3f),
             // on the east edge below the east field, runway running north toward its lake
             Exit = new ExitPlacement(41.5f, -20f),
         };
+
+        plan.WateringTargets.Add(new Vector2(2f, 35f));
+        // the orchard's sapling is penned in, off the growing ground, its gate to the east between
+        // the fence lines; the south-east paddock's gate faces the start
+        plan.Pens.Add(new PenPlacement(2f, 35f, 2.6f, 0f, 80));
+        var paddock = plan.AddPenField(33f, -33f, 6f, 180f, 100);
 
         // south: a crescent around the start clearing
         plan.Fields.Add(new FieldShape()
@@ -36,7 +44,8 @@ internal static class Main1Plan
             .Add(new Blob(20f, -31f, 7f, 9f, -25f))
             .Cut(new Blob(0f, -31f, 9f, 4f))
             .Cut(Blob.Circle(-8f, -20f, 2.5f))
-            .Cut(Blob.Circle(10f, -22f, 2f)));
+            .Cut(Blob.Circle(10f, -22f, 2f))
+            .Cut(paddock));
 
         // west: a tall field with a lake bay
         plan.Fields.Add(new FieldShape()
@@ -52,11 +61,10 @@ internal static class Main1Plan
             .Cut(new Blob(27f, 4f, 5f, 4f))
             .Cut(new Blob(16f, 14f, 3f, 5f, 30f)));
 
-        // north: a broad meadow with a fenced orchard island
+        // north: a meadow with a fenced orchard island, kept short of the far corners: the
+        // nearest lake is a long walk back from there
         plan.Fields.Add(new FieldShape()
-            .Add(new Blob(0f, 34f, 24f, 10f, 5f))
-            .Add(new Blob(-16f, 42f, 8f, 6f))
-            .Add(new Blob(18f, 40f, 9f, 7f, -10f))
+            .Add(new Blob(0f, 32f, 19f, 8f, 5f))
             .Cut(new Blob(2f, 35f, 5f, 3.5f)));
 
         // centre: a small round field by the ridge
@@ -67,12 +75,6 @@ internal static class Main1Plan
         plan.Lakes.Add(new LakePlacement(-22f, -2f, 20f, Pump: new Vector2(-15.5f, -6f)));
         plan.Lakes.Add(new LakePlacement(27f, 4f, 90f));
         plan.Lakes.Add(new LakePlacement(-8f, -36f, 90f, Pump: new Vector2(-3.5f, -33f)));
-        plan.WateringTargets.Add(new Vector2(2f, 35f));
-        plan.WateringTargets.Add(new Vector2(36f, -30f));
-        // both thirsty saplings are penned in, off the growing ground: the orchard's opens to the
-        // east between its fence lines, the south-east one toward the start
-        plan.Pens.Add(new PenPlacement(2f, 35f, 2.6f, 0f, 80));
-        plan.Pens.Add(new PenPlacement(36f, -30f, 3.4f, 180f, 120));
 
         // the rocky ridge between the west lake and the middle, with a gap to walk through
         for (int i = 0; i < 7; i++)

@@ -5,8 +5,9 @@ namespace Cloudsprout.Content.level;
 /// <summary>
 /// The second main level, "archipelago": six island fields on a sandy plain, with sand lanes
 /// between them and three lakes in the gaps, a tree islet in the middle field and a field
-/// at the far north to finish on. The first pests dig in at the western and north-eastern
-/// fields; a sheep and a cow sleep by the two side saplings.
+/// at the far north to finish on, on pale shell sand with reeds round the lakes. The first
+/// pests dig in at the western and north-eastern fields; a sheep and a cow sleep by the two side
+/// saplings, and a paid gate in the south-west opens one more island.
 /// </summary>
 internal static class Main2Plan
 {
@@ -17,6 +18,8 @@ internal static class Main2Plan
             Name = SceneNames.Main2,
             Seed = 2302,
             ManagerTemplate = LevelTemplates.LevelManagerSunnyMeadow,
+            GroundTemplate = LevelTemplates.GroundShell,
+            SoilTemplate = LevelTemplates.SoilPatchShell,
             Start = new Vector2(0f, -34f),
             GroundMin = new Vector2(-44f, -44f),
             GroundMax = new Vector2(44f, 50f),
@@ -29,7 +32,8 @@ internal static class Main2Plan
         };
 
         var southLake = Blob.Circle(-8f, -28f, 5f);
-        plan.Fields.Add(new FieldShape().Add(new Blob(-20f, -18f, 12f, 9f, 20f)).Cut(southLake));
+        var island = plan.AddPenField(-31f, -35f, 5.5f, 0f, 70);
+        plan.Fields.Add(new FieldShape().Add(new Blob(-20f, -18f, 12f, 9f, 20f)).Cut(southLake).Cut(island));
         plan.Fields.Add(new FieldShape().Add(new Blob(20f, -16f, 11f, 10f, -15f)).Cut(Blob.Circle(24f, -14f, 2f)));
         plan.Fields.Add(new FieldShape().Add(new Blob(0f, 8f, 14f, 10f)).Cut(Blob.Circle(0f, 8f, 3f)));
         plan.Fields.Add(new FieldShape().Add(new Blob(-24f, 26f, 10f, 12f, -10f)).Cut(new Blob(-27f, 24f, 2.5f, 4f)));
@@ -39,13 +43,14 @@ internal static class Main2Plan
         plan.Lakes.Add(new LakePlacement(-8f, -28f, 0f, Pump: new Vector2(-2.5f, -30f)));
         plan.Lakes.Add(new LakePlacement(0f, -10f, 90f));
         plan.Lakes.Add(new LakePlacement(0f, 25f, 0f, Pump: new Vector2(5f, 22f)));
+        // the island pen's sapling is the first watering target
         plan.WateringTargets.Add(new Vector2(-36f, 2f));
         plan.WateringTargets.Add(new Vector2(36f, 4f));
         plan.WateringTargets.Add(new Vector2(0f, 47f));
-        plan.Burrows.Add(new BurrowPlacement(-29f, -12f, Limit: 1, SpawnSeconds: 30f));
-        plan.Burrows.Add(new BurrowPlacement(30f, 26f, Limit: 1, SpawnSeconds: 30f));
-        plan.Animals.Add(new AnimalPlacement(CreatureTemplates.Sheep, -33.5f, 4.5f, WateringTarget: 0, Yaw: 40f));
-        plan.Animals.Add(new AnimalPlacement(CreatureTemplates.Cow, 33f, 6.5f, WateringTarget: 1, Yaw: -30f));
+        plan.Burrows.Add(new BurrowPlacement(-29f, -12f, Limit: 1, SpawnSeconds: 45f));
+        plan.Burrows.Add(new BurrowPlacement(30f, 26f, Limit: 1, SpawnSeconds: 45f));
+        plan.Animals.Add(new AnimalPlacement(CreatureTemplates.Sheep, -33.5f, 4.5f, WateringTarget: 1, Yaw: 40f));
+        plan.Animals.Add(new AnimalPlacement(CreatureTemplates.Cow, 33f, 6.5f, WateringTarget: 2, Yaw: -30f));
 
         plan.Props.AddRange(
         [
@@ -58,10 +63,13 @@ internal static class Main2Plan
             new(PropTemplates.Rock, 12f, 0f, 200f, 1.3f),
             new(PropTemplates.Rock, -10f, 38f, 10f),
             new(PropTemplates.Rock, 10f, 42f, 75f, 1.2f),
-            new(PropTemplates.Tree, -36f, -34f, 0f, 1.2f),
             new(PropTemplates.Tree, 36f, -26f, 90f, 1.1f),
         ]);
         plan.AddFenceRow(-7f, -41f, 4);
+        // reeds round the lakes: the islands stand in a marsh
+        plan.AddReedRing(-8f, -28f, 10);
+        plan.AddReedRing(0f, -10f, 9);
+        plan.AddReedRing(0f, 25f, 10);
         plan.AddPathStones(0f, -22f, 6, sway: 0.4f, turn: 41f);
 
         plan.AddBorderTrees(5f);

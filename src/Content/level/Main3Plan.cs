@@ -8,7 +8,8 @@ namespace Cloudsprout.Content.level;
 /// the start. Lakes to the west and east refill the cloud on the way round. Here things move:
 /// a striped gate swings across the way in to the pond, two logs roll round the ring, a deck
 /// glides between the wing fields and a hay bale trundles up and down the eastern lane; two
-/// burrows in the wing fields send out pests, and three animals sleep by the saplings.
+/// burrows in the wing fields send out pests, and three animals sleep by the saplings, the cow
+/// in a paid paddock of new ground. On terracotta, with a ring of trees round the meadow.
 /// </summary>
 internal static class Main3Plan
 {
@@ -19,6 +20,8 @@ internal static class Main3Plan
             Name = SceneNames.Main3,
             Seed = 2403,
             ManagerTemplate = LevelTemplates.LevelManagerCloudHop,
+            GroundTemplate = LevelTemplates.GroundTerracotta,
+            SoilTemplate = LevelTemplates.SoilPatchTerracotta,
             Start = new Vector2(0f, -36f),
             GroundMin = new Vector2(-46f, -46f),
             GroundMax = new Vector2(46f, 52f),
@@ -46,13 +49,15 @@ internal static class Main3Plan
         plan.Lakes.Add(new LakePlacement(34f, 0f, 90f, Pump: new Vector2(29f, -6f)));
         plan.WateringTargets.Add(new Vector2(0f, 44f));
         plan.WateringTargets.Add(new Vector2(-36f, -28f));
-        plan.WateringTargets.Add(new Vector2(36f, -28f));
+        plan.AddPenField(34f, -30f, 6f, 180f, 90);
+        // room for the cow asleep in the paddock
+        plan.Fields[^1].Cut(Blob.Circle(35.5f, -27f, 1.3f));
         // in the wing fields, away from the pond where the cloud keeps drinking
-        plan.Burrows.Add(new BurrowPlacement(-27f, 31f, Limit: 1, SpawnSeconds: 30f));
-        plan.Burrows.Add(new BurrowPlacement(27f, 31f, Limit: 1, SpawnSeconds: 30f));
+        plan.Burrows.Add(new BurrowPlacement(-27f, 31f, Limit: 1, SpawnSeconds: 45f));
+        plan.Burrows.Add(new BurrowPlacement(27f, 31f, Limit: 1, SpawnSeconds: 45f));
         plan.Animals.Add(new AnimalPlacement(CreatureTemplates.Sheep, 3.5f, 46f, WateringTarget: 0, Yaw: 30f));
         plan.Animals.Add(new AnimalPlacement(CreatureTemplates.Sheep, -33f, -25.5f, WateringTarget: 1, Yaw: 60f));
-        plan.Animals.Add(new AnimalPlacement(CreatureTemplates.Cow, 33f, -25.5f, WateringTarget: 2, Yaw: -45f));
+        plan.Animals.Add(new AnimalPlacement(CreatureTemplates.Cow, 35.5f, -27f, WateringTarget: 2, Yaw: -45f));
 
         // the way in to the pond, swung shut and open every couple of seconds
         plan.Gates.Add(new GatePlacement(2.4f, -9f, FromAngle: 150f, ToAngle: 215f));
@@ -75,6 +80,14 @@ internal static class Main3Plan
             new(PropTemplates.Rock, 20f, -14f, 15f, 1.1f),
         ]);
         plan.AddPathStones(0f, -32f, 5, sway: 0.4f, turn: 53f);
+        // the ring's own trees round its rim, clear of the way in at the south and the side lakes
+        for (int i = 0; i < 10; i++)
+        {
+            float a = (36f * i + 18f) * MathEx.Deg2Rad;
+            float x = MathF.Cos(a) * 23.5f, z = 6f + MathF.Sin(a) * 19.5f;
+            if (MathF.Abs(x) > 20f && MathF.Abs(z - 6f) < 8f) continue;
+            plan.Props.Add(new(i % 2 == 0 ? PropTemplates.Tree : PropTemplates.Bush, x, z, i * 37f, i % 2 == 0 ? 1.15f : 1.3f));
+        }
 
         plan.AddBorderTrees(5f);
         return plan;

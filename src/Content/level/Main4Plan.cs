@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Cloudsprout.Content.level;
 
 /// <summary>
-/// The fourth main level, "the river valley": a dry riverbed of grey silt snakes north through
-/// the middle, with three pools along it and long fields on both banks. Wooden rafts glide
+/// The fourth main level, "the river valley": a riverbed of grey silt snakes north through the
+/// middle, a shallow reedy stream winding down it between three pools, with long fields on both banks. Wooden rafts glide
 /// across the riverbed and a log rolls round the middle pool, so crossing means timing; pests
 /// dig in on both banks, and a cow waits in a paid pen of orchard at the river's south-east.
 /// </summary>
@@ -22,7 +22,8 @@ internal static class Main4Plan
             Start = new Vector2(0f, -38f),
             GroundMin = new Vector2(-46f, -46f),
             GroundMax = new Vector2(46f, 52f),
-            Spacing = 0.8f,
+            // a little sparser: the river splits the level, and every crossing is a wait
+            Spacing = 0.84f,
             GrowAroundEvery = 110,
             Shop = new Vector2(7f, -33f),
             // west of the start, runway running east along the southern edge
@@ -50,14 +51,19 @@ internal static class Main4Plan
         plan.Animals.Add(new AnimalPlacement(CreatureTemplates.Cow, 38.5f, -28f, WateringTarget: 0, Yaw: -40f));
         plan.Animals.Add(new AnimalPlacement(CreatureTemplates.Sheep, -33f, -29f, WateringTarget: 1, Yaw: 50f));
         plan.Animals.Add(new AnimalPlacement(CreatureTemplates.Sheep, 3.5f, 46.5f, WateringTarget: 2, Yaw: 20f));
-        plan.Burrows.Add(new BurrowPlacement(-28f, 12f, Limit: 1, SpawnSeconds: 45f));
-        plan.Burrows.Add(new BurrowPlacement(28f, -10f, Limit: 1, SpawnSeconds: 45f));
+        plan.Burrows.Add(new BurrowPlacement(-28f, 12f, Limit: 1, SpawnSeconds: 60f));
+        plan.Burrows.Add(new BurrowPlacement(28f, -10f, Limit: 1, SpawnSeconds: 60f));
 
         // rafts across the riverbed, one each way, and a log rolling round the middle pool
         plan.Paths.Add(new PathPlacement(ObstacleTemplates.GlidingDeck, -7f, -4f, [new Vector2(16f, 0f), Vector2.Zero], LegSeconds: 5f));
         plan.Paths.Add(new PathPlacement(ObstacleTemplates.GlidingDeck, 10f, 22f, [new Vector2(-16f, 0f), Vector2.Zero], LegSeconds: 5f));
         plan.Logs.Add(new LogPlacement(4f, 14.5f, 4f, 8f, Speed: 6f));
 
+        // the river itself, run low: a shallow stream winding from pool to pool down the bed
+        plan.AddStream(new(-2f, -48f), new(-2f, -26f));
+        plan.AddStream(new(-1f, -18f), new(1f, -8f), new(3.5f, 2f));
+        plan.AddStream(new(4f, 12.5f), new(3.5f, 19f), new(0f, 27.5f));
+        plan.AddStream(new(-2f, 36.5f), new(-2f, 52f));
         // boulders along the riverbed's banks, trees on the islands
         float[] bankZ = [-16f, -8f, 2f, 12f, 20f, 38f];
         for (int i = 0; i < bankZ.Length; i++)

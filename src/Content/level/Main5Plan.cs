@@ -58,8 +58,8 @@ internal static class Main5Plan
         }
         // in the middle and north paddocks, slow to refill: one by the start kept undoing the
         // paddock a player sweeps first
-        plan.Burrows.Add(new BurrowPlacement(-24f, 36f, Limit: 1, SpawnSeconds: 45f));
-        plan.Burrows.Add(new BurrowPlacement(24f, 12f, Limit: 1, SpawnSeconds: 45f));
+        plan.Burrows.Add(new BurrowPlacement(-24f, 36f, Limit: 1, SpawnSeconds: 60f));
+        plan.Burrows.Add(new BurrowPlacement(24f, 12f, Limit: 1, SpawnSeconds: 60f));
 
         // bales along the two cross lanes, one on each half of the farm
         plan.Paths.Add(new PathPlacement(ObstacleTemplates.RollingBale, 8f, -3.5f, [new Vector2(26f, 0f), Vector2.Zero], Speed: 2.5f));

@@ -25,7 +25,8 @@ internal static class Main6Plan
             Start = new Vector2(0f, -34f),
             GroundMin = new Vector2(-46f, -46f),
             GroundMax = new Vector2(46f, 50f),
-            Spacing = 0.8f,
+            // a little sparser: the gates and logs make every lap of the ring slower
+            Spacing = 0.84f,
             GrowAroundEvery = 100,
             Shop = new Vector2(9f, -34f),
             // south-west of the start, runway running east below it

@@ -22,6 +22,11 @@ public static class ObjectTemplates
     public const string Pump = "Pump";
     public const string DeepWater = "DeepWater";
     public const string Buoy = "Buoy";
+    /// <summary>Bank pieces with two different sways, laid alternately along a river (see <see cref="BankMeshes"/>).</summary>
+    public static readonly string[] RiverBanks = ["RiverBank", "RiverBankSwayed"];
+    public const string Reeds = "Reeds";
+    /// <summary>A shallow stream's water, <see cref="BankMeshes.PieceLength"/> long: only to look at, it neither fills a cloud nor floats anyone.</summary>
+    public const string StreamWater = "StreamWater";
     public const string ThirstySapling = "ThirstySapling";
     public const string Egg = "Egg";
 

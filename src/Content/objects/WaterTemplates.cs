@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Cloudsprout.Content.objects;
 
-/// <summary>Lakes the cloud drinks from, pumps that refill them, deep water and things that float in it.</summary>
+/// <summary>Lakes the cloud drinks from, pumps that refill them, deep water with its banks and reeds, and things that float in it.</summary>
 internal static class WaterTemplates
 {
     // 6 × 2.2 × 6 holds a store of 9: three full clouds before the lake needs to refill.
@@ -20,6 +20,17 @@ internal static class WaterTemplates
 
         var sheet = WaterMeshes.Sheet(4f, 4f);
         world.Templates.Register(ObjectTemplates.DeepWater, root => BuildDeepWater(root, materials, sheet));
+
+        for (int variant = 0; variant < ObjectTemplates.RiverBanks.Length; variant++)
+        {
+            var piece = BankMeshes.Piece(variant);
+            world.Templates.Register(ObjectTemplates.RiverBanks[variant], root => ObjectParts.AddRenderer(root.Transform.AddChild("Bank").GameObject, piece, materials.Props, castShadows: false));
+        }
+        var stream = WaterMeshes.Sheet(BankMeshes.StreamWidth, BankMeshes.PieceLength);
+        world.Templates.Register(ObjectTemplates.StreamWater, root =>
+            ObjectParts.AddRenderer(root.Transform.AddChild("Surface", new Vector3(0f, BankMeshes.StreamSurface, 0f)).GameObject, stream, materials.Water, castShadows: false));
+        var reeds = BankMeshes.Reeds();
+        world.Templates.Register(ObjectTemplates.Reeds, root => ObjectParts.AddRenderer(root.Transform.AddChild("Reeds").GameObject, reeds, materials.Props));
 
         var buoy = PropMeshes.Buoy();
         world.Templates.Register(ObjectTemplates.Buoy, root => BuildBuoy(root, materials, buoy));

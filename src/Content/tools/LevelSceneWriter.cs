@@ -29,6 +29,10 @@ public static class LevelSceneWriter
     private const float WaterSheetSide = 4f;
     /// <summary>Just above the ground, so the two never flicker.</summary>
     private const float RiverSurface = 0.03f;
+    /// <summary>Reeds or a stone may stand every this many metres of bank.</summary>
+    private const float ShoreStep = 1.4f;
+    private const float ReedShare = 0.45f;
+    private const float StoneShare = 0.2f;
     /// <summary>How far up the west bank from the bridge's end its drop-off point lies.</summary>
     private const float BridgePointDistance = 2.2f;
 
@@ -55,14 +59,14 @@ public static class LevelSceneWriter
         var max = plan.GroundMin + size * new Vector2(tilesX, tilesZ);
         WriteGround(scene, plan.GroundTemplate, min, max);
 
-        var random = new LevelRandom(plan.Seed);
         for (int tx = 0; tx < tilesX; tx++)
         for (int tz = 0; tz < tilesZ; tz++)
         {
             var offset = new Vector2(tx * size.X, tz * size.Y);
             string suffix = tilesX * tilesZ == 1 ? "" : $"_{tx}_{tz}";
             WriteFeatures(scene, plan, offset, suffix);
-            WriteFields(scene, plan, offset, suffix, random);
+            // each tile from the seed again: a copy of the level, not a new jitter of it
+            WriteFields(scene, plan, offset, suffix, new LevelRandom(plan.Seed));
         }
 
         var document = SceneDocument.Parse(scene.ToJson(), plan.Name + ".json");
@@ -129,7 +133,8 @@ public static class LevelSceneWriter
                 });
         }
         for (int i = 0; i < plan.Pens.Count; i++) WritePen(scene, plan.Pens[i], offset, $"{i + 1}{suffix}");
-        for (int i = 0; i < plan.Rivers.Count; i++) WriteRiver(scene, plan.Rivers[i], offset, $"{i + 1}{suffix}");
+        var shore = new LevelRandom(plan.Seed * 13 + 5);
+        for (int i = 0; i < plan.Rivers.Count; i++) WriteRiver(scene, plan.Rivers[i], offset, $"{i + 1}{suffix}", shore);
         if (plan.Tutorial) WriteTutorial(scene, plan, offset, suffix);
         WriteWildlife(scene, plan, offset, suffix);
         WriteObstacles(scene, plan, offset, suffix);
@@ -259,9 +264,9 @@ public static class LevelSceneWriter
 
     /// <summary>
     /// The water, invisible walls along both banks with a gap where the bridge lands, the bridge
-    /// and the drop-off point that raises it.
+    /// and the drop-off point that raises it, and the banks' curved shores with reeds and stones.
     /// </summary>
-    private static void WriteRiver(SceneJson scene, RiverPlacement river, Vector2 offset, string suffix)
+    private static void WriteRiver(SceneJson scene, RiverPlacement river, Vector2 offset, string suffix, LevelRandom shore)
     {
         float x = river.X + offset.X;
         float from = river.ZFrom + offset.Y, to = river.ZTo + offset.Y, bridge = river.BridgeZ + offset.Y;
@@ -280,6 +285,34 @@ public static class LevelSceneWriter
             .Components(nameof(CoinPurchaseTrigger), new JsonObject { [nameof(CoinPurchaseTrigger.Cost)] = river.Cost });
         scene.Add(ShopTemplates.PaidBridge, new Vector3(x, 0f, bridge), $"bridge{suffix}")
             .Components(nameof(PaidBridge), new JsonObject { [nameof(PaidBridge.point)] = point });
+        WriteShores(scene, x, from, to, bridge, shore);
+    }
+
+    /// <summary>
+    /// Bank pieces end to end down both sides (their land side facing out), alternating their
+    /// sway, then reeds at the waterline and stones on the crest, kept off the bridge's landings.
+    /// </summary>
+    private static void WriteShores(SceneJson scene, float x, float from, float to, float bridge, LevelRandom random)
+    {
+        for (int side = -1; side <= 1; side += 2)
+        {
+            float edge = x + side * RiverWidth * 0.5f;
+            int piece = 0;
+            for (float z = from + BankMeshes.PieceLength * 0.5f; z - BankMeshes.PieceLength * 0.5f < to; z += BankMeshes.PieceLength, piece++)
+                scene.Add(ObjectTemplates.RiverBanks[(piece + (side > 0 ? 1 : 0)) % ObjectTemplates.RiverBanks.Length], new Vector3(edge, 0f, z), null).Yaw(side > 0 ? 0f : 180f);
+            for (float z = from + ShoreStep * 0.5f; z < to; z += ShoreStep)
+            {
+                float roll = random.Value();
+                float along = z + random.Range(-0.5f, 0.5f);
+                if (MathF.Abs(along - bridge) < BridgeModel.Width * 0.5f + 1.5f) continue;
+                if (roll < ReedShare)
+                    scene.Add(ObjectTemplates.Reeds, new Vector3(edge + side * random.Range(-0.6f, 0.1f), 0f, along), null)
+                        .Yaw(MathF.Round(random.Range(0f, 359f))).Scale(new Vector3(MathF.Round(random.Range(0.8f, 1.25f) * 100f) / 100f));
+                else if (roll < ReedShare + StoneShare)
+                    scene.Add(PropTemplates.PathStone, new Vector3(edge + side * random.Range(0.4f, 1.4f), 0.03f, along), null)
+                        .Yaw(MathF.Round(random.Range(0f, 359f))).Scale(new Vector3(MathF.Round(random.Range(0.7f, 1.3f) * 100f) / 100f));
+            }
+        }
     }
 
     /// <summary>Growables on a jittered triangular grid inside each field, with soil under every occupied cell.</summary>

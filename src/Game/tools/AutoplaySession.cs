@@ -48,6 +48,8 @@ public sealed partial class AutoplaySession : Component
         if (untilProgress is int goal && GameManager.Instance?.playerData is { } record && record.LevelProgress >= goal)
         {
             Done = true;
+            // the run ends on this frame: the last level's bot says how it went now, not at its unloading
+            if (_bot != null && !_bot.IsDestroyed) _bot.Finish();
             (output ?? Console.Out).WriteLine("progress " + record.LevelProgress.ToString(System.Globalization.CultureInfo.InvariantCulture));
             return;
         }

@@ -2,19 +2,24 @@ using System.Numerics;
 
 namespace Cloudsprout.Game.tools;
 
-/// <summary>The bot's egg hunt: an egg that pops up in the grass near it is fetched on foot (eggs are found walking).</summary>
+/// <summary>
+/// The bot's egg hunt: eggs are found walking, so an egg that pops up in the grass near it is
+/// fetched once the cloud has run dry, on the way back to the water, rather than pouring a
+/// cloudful away for it.
+/// </summary>
 public sealed partial class LevelAutoplay
 {
-    /// <summary>Eggs farther than this are left for later; nearer ones are worth a cloudful of water.</summary>
-    private const float EggReach = 14f;
+    /// <summary>Eggs farther than this are left for a later walk.</summary>
+    private const float EggReach = 18f;
     private const float EggLookInterval = 1f;
 
     private Egg? _egg;
     private float _eggLookIn;
 
-    /// <summary>The way to a hidden egg nearby, hopping off the cloud first; none when no egg is worth it.</summary>
+    /// <summary>The way to a hidden egg nearby while on foot; none when no egg is worth it.</summary>
     private Vector2? FetchEgg(Vector3 position, float dt)
     {
+        if (_player!.IsFloating) return null;
         if (_egg != null && (_egg.IsDestroyed || !_egg.IsHidden))
         {
             if (!_egg.IsDestroyed) Write("autoplay: found an egg");
@@ -27,9 +32,7 @@ public sealed partial class LevelAutoplay
             _egg = NearestHiddenEgg(position);
         }
         if (_egg == null) return null;
-        // eggs are found on foot: let the water go
-        if (_player!.IsFloating) _player.cloud?.EmptyCloud();
-        return Towards(_egg.Transform.Position, position, 0f);
+        return RouteTowards(_egg.Transform.Position, position, 0f);
     }
 
     private Egg? NearestHiddenEgg(Vector3 position)

@@ -2,12 +2,23 @@ using System.Numerics;
 
 namespace Cloudsprout.Game.tools;
 
-/// <summary>The bot's pest hunting: ride onto the nearest live pest within reach and stay over it until it dies.</summary>
+/// <summary>
+/// The bot's pest hunting: a pest undoes the grass it walks over, but beating one costs most of
+/// a cloudful, so the bot goes after a pest near it when it holds the water for the kill, and
+/// rides across the level for one only late on, when every eaten spot is a straggler to come
+/// back for; with little water it only finishes one already under the cloud.
+/// </summary>
 public sealed partial class LevelAutoplay
 {
-    private const float HuntReach = 8f;
+    /// <summary>With a cloud that can beat it, a pest this near is worth the detour.</summary>
+    private const float HuntReach = 14f;
+    /// <summary>Late in the level, anywhere is a few seconds' ride.</summary>
+    private const float LateHuntReach = 45f;
+    private const int LatePercent = 75;
+    /// <summary>With less water, only a pest this near, already under the cloud or nearly.</summary>
+    private const float FinishReach = 4f;
     private const float PestRefreshSeconds = 0.5f;
-    /// <summary>Water below this is kept for the field: three zaps cost 2.25, but the last one may be paid by the next lake.</summary>
+    /// <summary>Water below this is kept for the field: a zap costs 0.75, but the last one may be paid by the next lake.</summary>
     private const float HuntWater = 0.6f;
 
     private List<BotCreature> _pests = new();
@@ -27,16 +38,20 @@ public sealed partial class LevelAutoplay
             _pests = World.FindObjectsOfType<BotCreature>();
             CountDeaths();
         }
-        if (_player!.cloud!.Fuel < HuntWater) return null;
+        var cloud = _player!.cloud!;
+        if (cloud.Fuel < HuntWater) return null;
         BotCreature? best = null;
-        float bestDistance = HuntReach * HuntReach;
+        float bestDistance = float.MaxValue;
         foreach (var pest in _pests)
         {
             if (pest == null || pest.IsDestroyed || pest.Controller is not { Dead: false }) continue;
-            float d = Vector3.DistanceSquared(pest.Transform.Position, position);
-            if (d < bestDistance) { bestDistance = d; best = pest; }
+            float d = Vector3.Distance(pest.Transform.Position, position);
+            // the zaps this kill still needs, at the cloud's price per zap
+            float zapsLeft = MathF.Ceiling(pest.Health / MathF.Max(cloud.ZapDamage, 0.01f));
+            float reach = cloud.Fuel < zapsLeft * cloud.ZapFuelUsage ? FinishReach : GrownPercent >= LatePercent ? LateHuntReach : HuntReach;
+            if (d < reach && d < bestDistance) { bestDistance = d; best = pest; }
         }
-        return best == null ? null : Towards(best.Transform.Position, position, 0.2f);
+        return best == null ? null : Towards(best.Transform.Position, position, 0.3f);
     }
 
     private void CountDeaths()

@@ -6,11 +6,11 @@ namespace Cloudsprout.Game.tools;
 /// <summary>
 /// A bot that plays the loaded level like a player on the joystick: walks to the nearest lake
 /// while the cloud is dry (working its pump first when the lake runs low), drinks until the
-/// cloud is full, then rides it to the nearest bare
-/// growable, sweeping the field patch by patch, and goes back to the water when it runs dry;
-/// once the exit plane opens, it walks in and boards. Riding, it goes after pests nearby first
-/// (LevelAutoplay.Pests.cs), so their trails do not undo the field, and rains on thirsty targets
-/// it passes (LevelAutoplay.Saplings.cs).
+/// cloud is full, then rides it over the bare ground in patches (LevelAutoplay.Sweep.cs) and
+/// goes back to the water when it runs dry; once the exit plane opens, it walks in and boards.
+/// On foot it shops for upgrades that speed it up (LevelAutoplay.Shop.cs) and pays drop-off
+/// points it can afford (LevelAutoplay.DropOffs.cs). Riding, it hunts the pests out on its
+/// fields (LevelAutoplay.Pests.cs) and rains on thirsty targets it passes (LevelAutoplay.Saplings.cs).
 /// It steers through the HUD joystick (pressing it and moving the pointer) when there is one,
 /// else straight through the character's input. Reports progress as it goes.
 /// </summary>
@@ -21,7 +21,8 @@ public sealed partial class LevelAutoplay : Component
     private const float StuckCheckInterval = 0.75f;
     private const float DetourSeconds = 0.6f;
     private const int GiveUpAfterStucks = 3;
-    private const float WanderSeconds = 4f;
+    /// <summary>Stalls this close together count as one blocked way.</summary>
+    private const float StuckMemorySeconds = 5f;
     /// <summary>A lake's drinking volume is 6 m square: this close to its middle may already be inside, in a corner.</summary>
     private const float DrinkingReach = 4.5f;
     /// <summary>A lake holding less than a cloudful is worth pumping up first.</summary>
@@ -33,6 +34,7 @@ public sealed partial class LevelAutoplay : Component
     public TextWriter? output;
 
     private LevelManager? _level;
+    private string _levelName = "";
     private PlayerAvatar? _player;
     private CharacterJoystick? _joystick;
     private List<RefillStation> _lakes = new();
@@ -48,7 +50,10 @@ public sealed partial class LevelAutoplay : Component
     private bool _finished;
     private bool _pressing;
     private int _stuckCount;
+    private float _lastStuckAt;
     private bool _pumping;
+    /// <summary>Set for a frame the bot means to stay about one spot (over a pest, in a lake): no headway is no trouble then.</summary>
+    private bool _staysPut;
     private Vector2 _pressOrigin;
 
     /// <summary>Whole percent of the level's growables grown.</summary>
@@ -60,15 +65,18 @@ public sealed partial class LevelAutoplay : Component
         var player = _player!;
         float dt = Time.DeltaTime;
         var position = player.Transform.Position;
+        _watering = null;
 
         // The tutorial's shop and coins first; once the plane is open (and the tutorial lets go), head for it
         // and board; an egg close by is worth hopping off for.
         Vector2 steer = Shopping(position, dt, out var toShop) ? toShop
+            : PayingDropOff(position, dt) is { } toPoint ? toPoint
             : CollectingCoins(position, dt, out var toCoin) ? toCoin
-            : _exit != null && _exit.LevelCompleted && MayBoard ? Towards(_exit.Transform.Position, position, 0f)
+            : _exit != null && _exit.LevelCompleted && MayBoard ? RouteTowards(_exit.Transform.Position, position, 0f)
             : FetchEgg(position, dt) is { } toEgg ? toEgg
             : player.IsFloating ? Ride(position, dt) : Walk(position);
         steer = AvoidBeingStuck(position, steer, dt);
+        NoteHeading(steer);
         Steer(steer);
 
         _reportIn -= dt;
@@ -91,14 +99,19 @@ public sealed partial class LevelAutoplay : Component
         if (level == null || level.player == null || LevelManager.IsLoadingLevelState) return false;
         if (level == _level) return true;
         _level = level;
+        _levelName = level.GameObject.Scene?.Name ?? "level";
         _player = level.player;
         _joystick = GameManager.Instance?.gameUi?.hudUi?.joystick;
         _lakes = World.FindObjectsOfType<RefillStation>();
         _pumps = World.FindObjectsOfType<Refiller>();
         _exit = World.FindObjectOfType<ExitTrigger>();
         BindTutorial();
+        BindShop();
+        BindDropOffs();
+        BindCells();
         _target = null;
         _targets = null;
+        _wateringRestUntil.Clear();
         _lastCheckPosition = _player.Transform.Position;
         Write("autoplay: " + Growable.count.ToString(CultureInfo.InvariantCulture) + " growables, " + _lakes.Count.ToString(CultureInfo.InvariantCulture) + " lakes");
         return true;
@@ -114,9 +127,9 @@ public sealed partial class LevelAutoplay : Component
         {
             if (lake.currentFuel < LowLakeStore) _pumping = true;
             if (lake.currentFuel >= lake.maxFuelCapacity * 0.9f) _pumping = false;
-            if (_pumping) return Towards(pump.Transform.Position, position, 0.4f);
+            if (_pumping) return RouteTowards(pump.Transform.Position, position, 0.4f);
         }
-        return Towards(lake.Transform.Position, position, 1f);
+        return RouteTowards(lake.Transform.Position, position, 1f);
     }
 
     private static Vector2 Towards(Vector3 target, Vector3 position, float arrived)
@@ -146,15 +159,15 @@ public sealed partial class LevelAutoplay : Component
     private Vector2 Ride(Vector3 position, float dt)
     {
         // Still at the lake and not full yet: walk on to its middle and keep drinking.
-        if (Drinking(position, _player!.cloud!)) return Walk(position);
-        if (ChasePest(position, dt) is Vector2 chase) return chase;
+        if (Drinking(position, _player!.cloud!)) { _staysPut = true; return Walk(position); }
+        if (ChasePest(position, dt) is Vector2 chase) { _staysPut = true; return chase; }
         if (WaterThirstyTarget(position) is Vector2 water) return water;
 
         _retargetIn -= dt;
-        if (_target == null || _target.IsDestroyed || _target.Grown || _retargetIn <= 0f)
+        if (_target == null || _target.IsDestroyed || !_target.CanGrow || _retargetIn <= 0f)
         {
             _retargetIn = RetargetInterval;
-            _target = NearestBare(position);
+            _target = NextBare(position);
         }
         if (_target == null)
         {
@@ -174,22 +187,31 @@ public sealed partial class LevelAutoplay : Component
             _detourLeft -= dt;
             return _detour;
         }
+        bool staysPut = _staysPut;
+        _staysPut = false;
         _stuckCheckIn -= dt;
         if (_stuckCheckIn > 0f) return steer;
         _stuckCheckIn = StuckCheckInterval;
         var moved = position - _lastCheckPosition;
         _lastCheckPosition = position;
-        if (steer == Vector2.Zero || new Vector2(moved.X, moved.Z).Length() > 0.5f)
+        if (steer == Vector2.Zero || staysPut || new Vector2(moved.X, moved.Z).Length() > 0.5f)
         {
-            _stuckCount = 0;
+            // a sidestep moves the bot too: only a good while without a stall is headway
+            if (steer == Vector2.Zero || staysPut || Time.TimeSinceLevelLoad - _lastStuckAt > StuckMemorySeconds) _stuckCount = 0;
             return steer;
         }
-        // Blocked again and again: the nearest bare spot lies behind something; head somewhere else for a while.
-        if (++_stuckCount >= GiveUpAfterStucks && _player!.IsFloating)
+        _lastStuckAt = Time.TimeSinceLevelLoad;
+        // Blocked again and again: that patch lies behind something; sweep elsewhere for a while.
+        if (++_stuckCount >= GiveUpAfterStucks)
         {
             _stuckCount = 0;
-            _target = RandomBare();
-            _retargetIn = WanderSeconds;
+            bool gaveUp = GiveUpWatering();
+            if (!gaveUp && _player!.IsFloating)
+            {
+                BlockTargetCell();
+                _target = null;
+            }
+            else if (!gaveUp) GiveUpErrand();
         }
         float side = World.Random.Value < 0.5f ? 1f : -1f;
         _detour = Vector2.Normalize(new Vector2(-steer.Y * side, steer.X * side) - steer * 0.3f);
@@ -236,32 +258,6 @@ public sealed partial class LevelAutoplay : Component
         return best;
     }
 
-    private Growable? RandomBare()
-    {
-        var growables = _level!.growables;
-        for (int attempt = 0; attempt < 50 && growables.Count > 0; attempt++)
-        {
-            var g = growables[World.Random.Range(0, growables.Count)];
-            if (g != null && !g.IsDestroyed && !g.Grown) return g;
-        }
-        return null;
-    }
-
-    private Growable? NearestBare(Vector3 position)
-    {
-        Growable? best = null;
-        float bestDistance = float.MaxValue;
-        var growables = _level!.growables;
-        for (int i = 0; i < growables.Count; i++)
-        {
-            var g = growables[i];
-            if (g == null || g.IsDestroyed || g.Grown) continue;
-            float d = Vector3.DistanceSquared(g.Transform.Position, position);
-            if (d < bestDistance) { bestDistance = d; best = g; }
-        }
-        return best;
-    }
-
     private void Report(Vector3 position)
     {
         int percent = GrownPercent;
@@ -270,11 +266,13 @@ public sealed partial class LevelAutoplay : Component
             Time.TimeSinceLevelLoad, percent, _player?.Coins ?? 0, cloud?.Fuel ?? 0f, position.X, position.Z, _zapped));
     }
 
-    private void Finish()
+    /// <summary>Lets go of the stick and prints the level's closing lines: how long it took, how much grew. Once.</summary>
+    public void Finish()
     {
         if (_finished) return;
         _finished = true;
         if (_joystick != null && _joystick.IsPressed && !_joystick.IsDestroyed) _joystick.Up();
+        Write(string.Format(CultureInfo.InvariantCulture, "autoplay: {0} took {1:0}s", _levelName, Time.TimeSinceLevelLoad));
         Write("grown " + GrownPercent.ToString(CultureInfo.InvariantCulture) + "%");
     }
 

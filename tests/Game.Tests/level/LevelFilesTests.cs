@@ -70,6 +70,34 @@ public sealed class LevelFilesTests
     }
 
     [Fact]
+    public void A_tiled_level_repeats_the_same_fields_on_every_tile()
+    {
+        var world = new World(new ManualClock());
+        LevelTestContent.RegisterTemplates(world);
+        var plan = LevelCatalog.MainLevels()[0];
+        var size = plan.GroundMax - plan.GroundMin;
+        var single = GrowablePositions(LevelSceneWriter.Write(plan, world));
+        var tiled = GrowablePositions(LevelSceneWriter.Write(plan, world, 2, 2));
+        Assert.Equal(4 * single.Count, tiled.Count);
+        var far = tiled.Where(p => p.X > plan.GroundMax.X && p.Y > plan.GroundMax.Y).Select(p => p - size).ToList();
+        Assert.Equal(single.Count, far.Count);
+        // written to the millimetre: a copy moved by one level lands within a hair of the first
+        Assert.All(far, p => Assert.Contains(single, q => Vector2.DistanceSquared(p, q) < 1e-4f));
+    }
+
+    private static List<Vector2> GrowablePositions(string scene)
+    {
+        var positions = new List<Vector2>();
+        foreach (var entry in JsonNode.Parse(scene)!["objects"]!.AsArray())
+        {
+            if (entry!["id"] is not JsonValue id || !id.GetValue<string>().StartsWith('g') || !char.IsDigit(id.GetValue<string>()[1])) continue;
+            var p = entry["position"]!.AsArray();
+            positions.Add(new Vector2(p[0]!.GetValue<float>(), p[2]!.GetValue<float>()));
+        }
+        return positions;
+    }
+
+    [Fact]
     public void Level_list_names_the_tutorials_then_the_main_levels()
     {
         var file = Path.Combine(Path.GetTempPath(), $"levels-{Guid.NewGuid():N}.json");

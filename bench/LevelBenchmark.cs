@@ -9,7 +9,8 @@ namespace Cloudsprout.Bench;
 /// crosses every tile over bare ground for the whole measured minute. The process first runs
 /// until tiered compilation has settled and then plays a warming round over every size, so no
 /// reported size pays for the jit. Reports the simulation time
-/// per frame, growths per 10 s window (a stalled run shows), bytes per frame between saves and
+/// per frame, growths and the median frame per 10 s window (a stalled run shows, and so does a cost
+/// that grows with what piles up, such as coins left lying), bytes per frame between saves and
 /// per save, and ends with a <c>scaling:</c> line for scripts.
 /// </summary>
 public sealed class LevelBenchmark : IBenchmark
@@ -69,11 +70,11 @@ public sealed class LevelBenchmark : IBenchmark
         output.WriteLine($"{r.Growables} growables ({r.Tiling} tiles): median {r.Median * 1000:0} us, p99 {r.P99 * 1000:0} us per frame, load {r.Load}; " +
                          $"{r.SteadyBytesPerFrame:0} B/frame between saves ({r.AllocatingFrames} of {r.SteadyFrames} frames allocate), " +
                          $"{r.Saves} saves at {r.BytesPerSave:0} B each (record text {r.RecordChars} chars); " +
-                         $"growths per 10 s: {string.Join(", ", r.Growths)}; route {r.Covered:P0} covered ({r.Lanes} lanes), {r.Stalls} stalls, {r.Skipped} waypoints skipped; " +
+                         $"growths per 10 s: {string.Join(", ", r.Growths)}; median per 10 s: {string.Join(", ", r.WindowMedians.Select(m => $"{m * 1000:0}"))} us, {r.CoinsLying} coins lying at the end; route {r.Covered:P0} covered ({r.Lanes} lanes), {r.Stalls} stalls, {r.Skipped} waypoints skipped; " +
                          $"{r.Jitted} methods compiled while measuring");
 
     private sealed record Result(int Growables, string Tiling, double Median, double P99, double SteadyBytesPerFrame, int AllocatingFrames,
-        int SteadyFrames, int Saves, double BytesPerSave, int RecordChars, int[] Growths, float Covered, int Lanes, int Stalls, int Skipped,
+        int SteadyFrames, int Saves, double BytesPerSave, int RecordChars, int[] Growths, double[] WindowMedians, int CoinsLying, float Covered, int Lanes, int Stalls, int Skipped,
         long Jitted, string Load);
 
     private static Result Measure(int tilesX, int tilesZ)
@@ -109,9 +110,17 @@ public sealed class LevelBenchmark : IBenchmark
             }
         }
         jitted = JitInfo.GetCompiledMethodCount() - jitted;
+        var windowMedians = new double[growths.Length];
+        for (int w = 0; w < windowMedians.Length; w++)
+        {
+            var window = times.AsSpan(w * WindowFrames, WindowFrames);
+            window.Sort();
+            windowMedians[w] = window[WindowFrames / 2];
+        }
+        int coinsLying = level.World.FindObjectsOfType<CoinPickup>().Count;
         Array.Sort(times);
         return new Result(Growable.count, $"{tilesX}x{tilesZ}", times[MeasuredFrames / 2], times[MeasuredFrames * 99 / 100],
             steadyFrames > 0 ? (double)steadyBytes / steadyFrames : 0, allocating, steadyFrames, saves, saves > 0 ? (double)saveBytes / saves : 0,
-            level.Store.LongestText, growths, level.Route.Covered, level.Route.Lanes, level.Route.Stalls, level.Route.Skipped, jitted, MachineLoad.Now());
+            level.Store.LongestText, growths, windowMedians, coinsLying, level.Route.Covered, level.Route.Lanes, level.Route.Stalls, level.Route.Skipped, jitted, MachineLoad.Now());
     }
 }

@@ -3,7 +3,8 @@ namespace Cloudsprout.Content.objects;
 
 /// <summary>
 /// The "CoinPickup" effect: a gold coin that spins on a child, so the root's pose is the coin's
-/// place alone, with a trigger sphere of its pickup range on the coins' layer for the magnet to find.
+/// place alone, with a trigger sphere of its pickup range on the coins' layer for the magnet to find
+/// while it rests.
 /// </summary>
 internal static class CoinTemplate
 {
@@ -25,5 +26,6 @@ internal static class CoinTemplate
         coin.reach = root.AddComponent<SphereCollider>();
         coin.reach.IsTrigger = true;
         coin.reach.Radius = coin.pickupRange;
+        coin.reach.Enabled = false;
     }
 }

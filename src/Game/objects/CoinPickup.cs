@@ -28,7 +28,11 @@ public class CoinPickup : EffectObject
     public Rotator? rotator;
     /// <summary>Draws the slow spin once the spin-down is over, so the coin's pose no longer changes.</summary>
     public MeshRenderer? spinRenderer;
-    /// <summary>A trigger sphere of <see cref="pickupRange"/> on <see cref="PhysicsLayer"/>, so a query of the magnet's range finds every coin within reach.</summary>
+    /// <summary>
+    /// A trigger sphere of <see cref="pickupRange"/> on <see cref="PhysicsLayer"/>, so a query of the
+    /// magnet's range finds every resting coin within reach. On only while the coin rests: a moving
+    /// coin checks its distance itself, and a still sphere never needs re-gridding.
+    /// </summary>
     public SphereCollider? reach;
     public float pickupRange = 1.25f;
     public float magnetMoveSpeed = 1.2f;
@@ -64,7 +68,11 @@ public class CoinPickup : EffectObject
         _landing = t.Position;
         _hopHeight = World.Random.Range(MinHopHeight, MaxHopHeight);
         _age = 0f;
-        if (reach != null) reach.Radius = pickupRange;
+        if (reach != null)
+        {
+            reach.Radius = pickupRange;
+            reach.Enabled = false;
+        }
         // A pooled copy that was put away resting is switched on here: the spawn starts now.
         _resting = false;
         Enabled = true;
@@ -81,6 +89,7 @@ public class CoinPickup : EffectObject
         if (!_resting || player == null || !InReach(player)) return;
         Enabled = true;
         _resting = false;
+        if (reach != null) reach.Enabled = false;
         Attract();
     }
 
@@ -150,6 +159,7 @@ public class CoinPickup : EffectObject
     {
         _resting = true;
         Enabled = false;
+        if (reach != null) reach.Enabled = true;
     }
 
     /// <summary>Eased progress through a part of the animation that lasts <paramref name="seconds"/>; exactly 1 once past it.</summary>

@@ -70,6 +70,8 @@ public class CoinPickupTests
         if (pulled) Assert.Equal(1.2f * 6 / 60f, moved, 4);
         else Assert.Equal(0f, moved);
         Assert.Equal(rested && !pulled, coin.IsResting);
+        // Only a resting coin needs its reach sphere for the magnet to find it.
+        Assert.Equal(coin.IsResting, coin.reach!.IsActiveAndEnabled);
         Assert.Empty(_collected);
     }
 

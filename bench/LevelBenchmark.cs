@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Numerics;
 using System.Runtime;
 
 namespace Cloudsprout.Bench;
@@ -9,8 +10,10 @@ namespace Cloudsprout.Bench;
 /// crosses every tile over bare ground for the whole measured minute. The process first runs
 /// until tiered compilation has settled and then plays a warming round over every size, so no
 /// reported size pays for the jit. Reports the simulation time
-/// per frame, growths per 10 s window (a stalled run shows), bytes per frame between saves and
-/// per save, and ends with a <c>scaling:</c> line for scripts.
+/// per frame, growths and the median frame per 10 s window (a stalled run shows, and so does a cost
+/// that grows with what piles up, such as coins left lying), bytes per frame between saves and
+/// per save, and what <see cref="LyingCoins"/> coins left lying out of the player's reach add to a
+/// still frame; it ends with a <c>scaling:</c> line for scripts.
 /// </summary>
 public sealed class LevelBenchmark : IBenchmark
 {
@@ -19,6 +22,9 @@ public sealed class LevelBenchmark : IBenchmark
     private const int WindowFrames = 600;
     private const double SettledSeconds = 1.0;
     private const double MaxSettleSeconds = 60.0;
+    private const int LyingCoins = 1500;
+    private const float CoinSpacing = 2f;
+    private const float ClearOfPlayer = 8f;
     private static readonly (int X, int Z)[] Tilings = [(1, 1), (2, 1), (2, 2), (4, 2)];
 
     public string Name => "level";
@@ -40,6 +46,8 @@ public sealed class LevelBenchmark : IBenchmark
         var small = results[0];
         foreach (var r in results.Skip(1))
             output.WriteLine($"median at {r.Growables} growables is {r.Median / small.Median:0.00}x the median at {small.Growables}, load {r.Load}");
+        var (without, with, lying) = MeasureLyingCoins();
+        output.WriteLine($"{lying} coins lying out of reach: median {with * 1000:0} us per still frame, {without * 1000:0} us without them, load {MachineLoad.Now()}");
         double steady = results.Max(r => r.SteadyBytesPerFrame);
         output.WriteLine($"scaling: 22k/5.5k {results[2].Median / small.Median:0.00}x, 44k/5.5k {results[3].Median / small.Median:0.00}x, " +
                          $"{steady:0} B/frame, load {MachineLoad.Now()}");
@@ -65,15 +73,54 @@ public sealed class LevelBenchmark : IBenchmark
         output.WriteLine($"warm-up: {frames} frames, {clock.Elapsed.TotalSeconds:0.0} s until a second passed without compiling ({compiled} methods compiled), load {MachineLoad.Now()}");
     }
 
+    /// <summary>The smallest size with the player standing on foot, before and after coins are dropped all over the field out of its reach and have settled.</summary>
+    private static (double Without, double With, int Lying) MeasureLyingCoins()
+    {
+        using var level = new BenchLevel(1, 1, 1, 1f);
+        level.Player.cloud!.Fuel = 0f;
+        level.Player.SetInputDirection(Vector2.Zero);
+        level.Host.Step(WarmUpFrames);
+        double without = MedianFrame(level);
+        var player = level.Player.Transform.Position;
+        var min = level.Plan.GroundMin;
+        var max = level.Plan.GroundMax;
+        int dropped = 0;
+        for (float x = min.X + CoinSpacing; x < max.X && dropped < LyingCoins; x += CoinSpacing)
+        for (float z = min.Y + CoinSpacing; z < max.Y && dropped < LyingCoins; z += CoinSpacing)
+        {
+            var at = new Vector3(x, 0.5f, z);
+            if (Vector3.Distance(at, player) < ClearOfPlayer) continue;
+            if (EffectsManager.CreateEffect(EffectIds.CoinPickup, at, Quaternion.Identity) is CoinPickup coin) coin.Init();
+            dropped++;
+        }
+        // Past the hop and the spin-down, which do move.
+        level.Host.Step(WarmUpFrames * 3);
+        return (without, MedianFrame(level), level.World.FindObjectsOfType<CoinPickup>().Count);
+    }
+
+    private static double MedianFrame(BenchLevel level)
+    {
+        var times = new double[WindowFrames];
+        var clock = Stopwatch.StartNew();
+        for (int i = 0; i < times.Length; i++)
+        {
+            var start = clock.Elapsed.TotalMilliseconds;
+            level.Host.Step();
+            times[i] = clock.Elapsed.TotalMilliseconds - start;
+        }
+        Array.Sort(times);
+        return times[times.Length / 2];
+    }
+
     private static void Print(TextWriter output, Result r) =>
         output.WriteLine($"{r.Growables} growables ({r.Tiling} tiles): median {r.Median * 1000:0} us, p99 {r.P99 * 1000:0} us per frame, load {r.Load}; " +
                          $"{r.SteadyBytesPerFrame:0} B/frame between saves ({r.AllocatingFrames} of {r.SteadyFrames} frames allocate), " +
                          $"{r.Saves} saves at {r.BytesPerSave:0} B each (record text {r.RecordChars} chars); " +
-                         $"growths per 10 s: {string.Join(", ", r.Growths)}; route {r.Covered:P0} covered ({r.Lanes} lanes), {r.Stalls} stalls, {r.Skipped} waypoints skipped; " +
+                         $"growths per 10 s: {string.Join(", ", r.Growths)}; median per 10 s: {string.Join(", ", r.WindowMedians.Select(m => $"{m * 1000:0}"))} us, {r.CoinsLying} coins lying at the end; route {r.Covered:P0} covered ({r.Lanes} lanes), {r.Stalls} stalls, {r.Skipped} waypoints skipped; " +
                          $"{r.Jitted} methods compiled while measuring");
 
     private sealed record Result(int Growables, string Tiling, double Median, double P99, double SteadyBytesPerFrame, int AllocatingFrames,
-        int SteadyFrames, int Saves, double BytesPerSave, int RecordChars, int[] Growths, float Covered, int Lanes, int Stalls, int Skipped,
+        int SteadyFrames, int Saves, double BytesPerSave, int RecordChars, int[] Growths, double[] WindowMedians, int CoinsLying, float Covered, int Lanes, int Stalls, int Skipped,
         long Jitted, string Load);
 
     private static Result Measure(int tilesX, int tilesZ)
@@ -109,9 +156,17 @@ public sealed class LevelBenchmark : IBenchmark
             }
         }
         jitted = JitInfo.GetCompiledMethodCount() - jitted;
+        var windowMedians = new double[growths.Length];
+        for (int w = 0; w < windowMedians.Length; w++)
+        {
+            var window = times.AsSpan(w * WindowFrames, WindowFrames);
+            window.Sort();
+            windowMedians[w] = window[WindowFrames / 2];
+        }
+        int coinsLying = level.World.FindObjectsOfType<CoinPickup>().Count;
         Array.Sort(times);
         return new Result(Growable.count, $"{tilesX}x{tilesZ}", times[MeasuredFrames / 2], times[MeasuredFrames * 99 / 100],
             steadyFrames > 0 ? (double)steadyBytes / steadyFrames : 0, allocating, steadyFrames, saves, saves > 0 ? (double)saveBytes / saves : 0,
-            level.Store.LongestText, growths, level.Route.Covered, level.Route.Lanes, level.Route.Stalls, level.Route.Skipped, jitted, MachineLoad.Now());
+            level.Store.LongestText, growths, windowMedians, coinsLying, level.Route.Covered, level.Route.Lanes, level.Route.Stalls, level.Route.Skipped, jitted, MachineLoad.Now());
     }
 }

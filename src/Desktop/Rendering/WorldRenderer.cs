@@ -32,6 +32,7 @@ public sealed unsafe class WorldRenderer : IFrameDrawer
     private (MeshRenderer Renderer, float Distance)[] _transparent = new (MeshRenderer, float)[32];
     private int _transparentCount;
     private int _frame;
+    private float _time;
     private Matrix4x4 _lightViewProjection;
     private float _shadowNormalOffset;
     private float _shadowStrength;
@@ -75,6 +76,8 @@ public sealed unsafe class WorldRenderer : IFrameDrawer
         int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
         if (width > 0 && height > 0) scene.SetScreenSize(width, height);
         _frame++;
+        // Drawn spins turn with the game's clock, so they stop when its time does.
+        _time = world.Time.Time;
         _resources.BeginFrame();
         var stats = new RenderStats();
 
@@ -142,7 +145,7 @@ public sealed unsafe class WorldRenderer : IFrameDrawer
                 continue;
             }
             var batch = Batch(r.Mesh!, material, r.ReceivesShadowsNow);
-            var m = Matrix4x4.Transpose(chunks.FoundPose(i));
+            var m = Matrix4x4.Transpose(r.DrawnPose(chunks.FoundPose(i), _time));
             if (visible) batch.Visible.Add(m);
             if (chunks.FoundCasting(i)) batch.Casters.Add(m);
         }
@@ -227,7 +230,7 @@ public sealed unsafe class WorldRenderer : IFrameDrawer
         {
             var r = _transparent[i].Renderer;
             _single.Count = 0;
-            _single.Add(Matrix4x4.Transpose(r.Transform.LocalToWorld));
+            _single.Add(Matrix4x4.Transpose(r.DrawnPose(r.Transform.LocalToWorld, _time)));
             SetSurface(r.SharedMaterial!, r.ReceivesShadowsNow, opaque: false);
             DrawInstances(r.Mesh!, _litMaterial, _single, ref stats);
             stats.Instances++;

@@ -348,7 +348,7 @@ public sealed class PhysicsWorld
         for (int i = 0; i < n && found < results.Length; i++)
         {
             var c = _colliders[_candidates[i]]!;
-            if (ShapeContact.Overlaps(query, c.Shape) && Accepts(c, layerMask, includeTriggers)) results[found++] = c;
+            if (Accepts(c, layerMask, includeTriggers) && ShapeContact.Overlaps(query, c.Shape)) results[found++] = c;
         }
         return found;
     }

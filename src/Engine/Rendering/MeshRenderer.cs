@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Cloudsprout.Engine.Rendering;
 
 /// <summary>
@@ -12,6 +14,7 @@ public sealed class MeshRenderer : Component, IRenderListItem
     private Bounds _worldBounds;
     private Mesh? _boundsMesh;
     private int _boundsMeshVersion = -1, _boundsTransformVersion = -1;
+    private float _spinSince;
 
     private Mesh? _mesh;
 
@@ -60,7 +63,32 @@ public sealed class MeshRenderer : Component, IRenderListItem
     public bool CastsShadowsNow => CastShadows && _material is { CastsShadows: true, Mode: RenderMode.Opaque };
     public bool ReceivesShadowsNow => ReceiveShadows && _material is { ReceivesShadows: true };
 
-    /// <summary>The mesh's bounds in world space, recomputed only after the mesh or the pose changed.</summary>
+    /// <summary>
+    /// Degrees per second the draw turns the mesh about its own up axis, counted from the game time
+    /// <see cref="Spin"/> set it: a prop that only spins keeps its transform still, so it costs
+    /// nothing per frame and stays in its chunk. 0 draws the pose as it is.
+    /// </summary>
+    public float SpinDegreesPerSecond { get; private set; }
+
+    /// <summary>Starts the drawn spin from the pose as it is now (0 stops it).</summary>
+    public void Spin(float degreesPerSecond)
+    {
+        SpinDegreesPerSecond = degreesPerSecond;
+        _spinSince = Time.Time;
+        // The bounds widen to cover every turn; a chunk holding the old ones must take the new.
+        _boundsMesh = null;
+        if (ChunkSlot >= 0) World.Rendering.Chunks.Touch(this);
+    }
+
+    /// <summary>Where the mesh is drawn at game time <paramref name="time"/>: <paramref name="pose"/> (its local-to-world matrix) after the drawn spin.</summary>
+    public Matrix4x4 DrawnPose(in Matrix4x4 pose, float time)
+    {
+        if (SpinDegreesPerSecond == 0f) return pose;
+        float degrees = (time - _spinSince) * SpinDegreesPerSecond % 360f;
+        return Matrix4x4.CreateRotationY(degrees * MathEx.Deg2Rad) * pose;
+    }
+
+    /// <summary>The mesh's bounds in world space (with a drawn spin, around every turn), recomputed only after the mesh, the pose or the spin changed.</summary>
     public Bounds WorldBounds
     {
         get
@@ -70,13 +98,24 @@ public sealed class MeshRenderer : Component, IRenderListItem
             var t = Transform;
             if (mesh != _boundsMesh || mesh.Version != _boundsMeshVersion || t.Version != _boundsTransformVersion)
             {
-                _worldBounds = mesh.Bounds.Transform(t.LocalToWorld);
+                var local = SpinDegreesPerSecond != 0f ? AroundUpAxis(mesh.Bounds) : mesh.Bounds;
+                _worldBounds = local.Transform(t.LocalToWorld);
                 _boundsMesh = mesh;
                 _boundsMeshVersion = mesh.Version;
                 _boundsTransformVersion = t.Version;
             }
             return _worldBounds;
         }
+    }
+
+    /// <summary>The box around <paramref name="b"/> turned any way about the local up axis.</summary>
+    private static Bounds AroundUpAxis(in Bounds b)
+    {
+        var min = b.Min;
+        var max = b.Max;
+        float x = MathF.Max(-min.X, max.X), z = MathF.Max(-min.Z, max.Z);
+        float r = MathF.Sqrt(x * x + z * z);
+        return Bounds.FromMinMax(new Vector3(-r, min.Y, -r), new Vector3(r, max.Y, r));
     }
 
     protected internal override void OnEnable()

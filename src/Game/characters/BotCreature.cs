@@ -88,7 +88,7 @@ public class BotCreature : Component
     private void Eat()
     {
         Array.Clear(_checkColliders);
-        World.Physics.OverlapSphere(Transform.Position, EatRadius, _checkColliders);
+        World.Physics.OverlapSphere(Transform.Position, EatRadius, _checkColliders, CoinPickup.OtherLayers);
         for (int i = 0; i < _checkColliders.Length; i++)
         {
             var hit = _checkColliders[i];

@@ -32,6 +32,7 @@ public class PlayerAvatar : QBCharacter
     private readonly Action _onCloudFilled;
     private readonly Action _onCloudEmptied;
     private readonly Action _jumpComplete;
+    private readonly CoinMagnet _magnet = new();
 
     public PlayerAvatar()
     {
@@ -68,6 +69,7 @@ public class PlayerAvatar : QBCharacter
             if (input.GetKeyDown(Key.Space)) OnCloudFilled();
             if (input.GetKeyUp(Key.Space)) OnCloudEmptied();
         }
+        _magnet.WakeCoinsAround(World, Transform.Position);
         if (ring == null || cloud == null) return;
         ring.fillAmount = cloud.Fuel / cloud.FuelCapacity;
         ring.Draw();

@@ -200,7 +200,7 @@ public class PlayerCloud : Component, IPointerPressHandler
     {
         Array.Clear(_checkColliders);
         var center = followTarget != null ? followTarget.Position : Transform.Position;
-        World.Physics.OverlapSphere(center, RainRadius, _checkColliders);
+        World.Physics.OverlapSphere(center, RainRadius, _checkColliders, CoinPickup.OtherLayers);
         for (int i = 0; i < _checkColliders.Length; i++)
         {
             var hit = _checkColliders[i];

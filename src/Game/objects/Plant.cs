@@ -114,7 +114,7 @@ public class Plant : Growable
         AudioManager.PlayGrowPlantMultiple();
         var buffer = _checkCollidersBig;
         ClearCheckColliders(buffer);
-        World.Physics.OverlapSphere(Transform.Position, growAroundRadius, buffer);
+        World.Physics.OverlapSphere(Transform.Position, growAroundRadius, buffer, CoinPickup.OtherLayers);
         for (int i = 0; i < buffer.Length; i++)
         {
             var collider = buffer[i];

@@ -20,6 +20,9 @@ public class EffectObject : Component
     private float _stopAt = None, _despawnAt = None;
     private int _setInFrame;
 
+    /// <summary>A timed return or particle stop is still to come, which only the per-frame step can bring.</summary>
+    protected bool ReturnPending => _stopAt != None || _despawnAt != None;
+
     /// <summary>The pool activates the object on every spawn, so this is where a spawn begins.</summary>
     protected override void OnEnable()
     {

@@ -83,4 +83,42 @@ public class RenderChunksTests
         SettleIntoChunks();
         Assert.Equal(Set("child", "far", "swapped", "off"), Visible());
     }
+
+    [Fact]
+    public void A_drawn_spin_turns_the_pose_as_turning_the_transform_would_while_it_stays_still_in_its_chunk()
+    {
+        var bar = Box(new Vector3(1, 0, 1), "bar");
+        bar.Mesh = MeshBuilder.Box(new Vector3(2f, 0.2f, 0.4f));
+        bar.Transform.Rotation = MathEx.Euler(0f, 30f, 0f);
+        SettleIntoChunks();
+        int version = bar.Transform.Version;
+        float since = _world.Time.Time;
+        bar.Spin(150f);
+        SettleIntoChunks();
+        for (int i = 0; i < 3; i++) _world.Frame(0.25f);
+
+        float now = _world.Time.Time;
+        var turned = new GameObject(_world, "reference").Transform;
+        turned.SetPositionAndRotation(bar.Transform.Position, bar.Transform.Rotation);
+        turned.Rotate(new Vector3(0f, 150f * (now - since), 0f));
+        AssertClose(turned.LocalToWorld, bar.DrawnPose(bar.Transform.LocalToWorld, now));
+        Assert.Equal(version, bar.Transform.Version);
+
+        // Whichever way the spin has turned it, the mesh stays inside the bounds the culling uses.
+        var bounds = bar.WorldBounds;
+        for (float t = 0f; t < 2.4f; t += 0.1f)
+        {
+            var drawn = bar.Mesh!.Bounds.Transform(bar.DrawnPose(bar.Transform.LocalToWorld, since + t));
+            Assert.All(new[] { drawn.Min - bounds.Min, bounds.Max - drawn.Max }, d => Assert.True(d.X > -1e-4f && d.Y > -1e-4f && d.Z > -1e-4f, $"{drawn} outside {bounds}"));
+        }
+        Assert.Equal(Set("bar"), Visible());
+        Assert.Equal(0, Chunks.LooseCount);
+    }
+
+    private static void AssertClose(Matrix4x4 expected, Matrix4x4 actual)
+    {
+        for (int r = 0; r < 4; r++)
+        for (int c = 0; c < 4; c++)
+            Assert.True(MathF.Abs(expected[r, c] - actual[r, c]) < 1e-4f, $"[{r},{c}] {expected[r, c]} != {actual[r, c]}");
+    }
 }

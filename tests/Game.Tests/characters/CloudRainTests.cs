@@ -45,6 +45,25 @@ public class CloudRainTests
     }
 
     [Fact]
+    public void Coins_the_magnet_drew_under_a_riding_player_take_none_of_the_fifty_places()
+    {
+        var f = new CloudFixture();
+        f.Fill(3f);
+        for (int i = 0; i < 60; i++)
+        {
+            var coin = new GameObject(f.World, "Coin") { Layer = CoinPickup.PhysicsLayer };
+            var reach = coin.AddComponent<SphereCollider>();
+            reach.IsTrigger = true;
+            reach.Radius = 1.25f;
+        }
+        var grass = new[] { f.AddGrowable(new Vector3(0.3f, 0f, 0f)), f.AddGrowable(new Vector3(-0.3f, 0f, 0f)) };
+
+        f.Frames(1);
+
+        Assert.All(grass, g => Assert.True(g.Grown));
+    }
+
+    [Fact]
     public void Last_drop_empties_the_cloud_and_the_rest_of_the_frame_grows_for_free()
     {
         var f = new CloudFixture();

@@ -22,13 +22,17 @@ public class CoinPickupTests
         _f.Step();
     }
 
-    /// <summary>A coin dropped at the origin that has finished its hop.</summary>
-    private CoinPickup Drop(int value = 1)
+    /// <summary>
+    /// A coin dropped at the origin, far from the player, that has finished its hop; when
+    /// <paramref name="rested"/>, its spin-down too, so it lies switched off.
+    /// </summary>
+    private CoinPickup Drop(int value = 1, bool rested = false)
     {
         var coin = EffectsManager.CreateEffect(EffectIds.CoinPickup, Vector3.Zero, Quaternion.Identity)!.GetComponent<CoinPickup>()!;
         coin.Value = value;
         coin.Init();
-        _f.Host.RunSeconds(0.6f);
+        _f.Host.RunSeconds(rested ? 3.2f : 0.6f);
+        Assert.Equal(rested, coin.IsResting);
         return coin;
     }
 
@@ -49,25 +53,34 @@ public class CoinPickupTests
     }
 
     [Theory]
-    [InlineData(0f, 1.4f, true)]
-    [InlineData(0f, 1.6f, false)]
-    [InlineData(2f, 3.4f, true)]
-    public void The_magnet_pulls_coins_within_its_range_toward_the_player(float magnetUpgrade, float distance, bool pulled)
+    [InlineData(0f, 1.4f, true, false)]
+    [InlineData(0f, 1.6f, false, false)]
+    [InlineData(2f, 3.4f, true, false)]
+    [InlineData(0f, 1.4f, true, true)]
+    [InlineData(0f, 1.6f, false, true)]
+    [InlineData(2f, 3.4f, true, true)]
+    [InlineData(2f, 3.6f, false, true)]
+    public void The_magnet_pulls_coins_within_its_range_toward_the_player(float magnetUpgrade, float distance, bool pulled, bool rested)
     {
         CoinPickup.MagnetRange += magnetUpgrade;
-        var coin = Drop();
+        var coin = Drop(rested: rested);
         _player.Transform.Position = new Vector3(distance, 0, 0);
         _f.Step(6);
         float moved = coin.IsDestroyed ? 0f : coin.Transform.Position.X;
         if (pulled) Assert.Equal(1.2f * 6 / 60f, moved, 4);
         else Assert.Equal(0f, moved);
+        Assert.Equal(rested && !pulled, coin.IsResting);
+        // Only a resting coin needs its reach sphere for the magnet to find it.
+        Assert.Equal(coin.IsResting, coin.reach!.IsActiveAndEnabled);
         Assert.Empty(_collected);
     }
 
-    [Fact]
-    public void A_coin_just_outside_the_pickup_range_creeps_in_and_is_collected_once_for_its_value()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_coin_just_outside_the_pickup_range_creeps_in_and_is_collected_once_for_its_value(bool rested)
     {
-        var coin = Drop(value: 5);
+        var coin = Drop(value: 5, rested: rested);
         _player.Transform.Position = new Vector3(1.4f, 0, 0);
         // 0.15 units at 1.2 per second: about eight frames.
         _f.Step(7);
@@ -79,10 +92,12 @@ public class CoinPickupTests
         Assert.Single(_collected);
     }
 
-    [Fact]
-    public void Riding_the_cloud_over_a_coin_leaves_it_and_landing_collects_it_the_next_frame()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Riding_the_cloud_over_a_coin_leaves_it_and_landing_collects_it_the_next_frame(bool rested)
     {
-        var coin = Drop();
+        var coin = Drop(rested: rested);
         _player.cloud!.Fuel = 1f;
         _player.Transform.Position = Vector3.Zero;
         _f.Step(10);
@@ -92,5 +107,40 @@ public class CoinPickupTests
         _f.Step();
         Assert.Equal([coin], _collected);
         Assert.Equal(1, _player.Coins);
+    }
+
+    [Fact]
+    public void A_coin_out_of_reach_rests_with_its_pose_still_its_steps_off_and_its_spin_drawn_at_the_rotator_rate()
+    {
+        var coin = Drop(rested: true);
+        var spin = coin.rotator!.Transform;
+        int rootVersion = coin.Transform.Version, spinVersion = spin.Version;
+        var spinRotation = spin.Rotation;
+        _f.Step(120);
+        // Switched off, neither the coin nor its rotator takes any per-frame step, and a still
+        // transform never joins the physics or render moved lists.
+        Assert.False(coin.IsActiveAndEnabled);
+        Assert.False(coin.rotator.IsActiveAndEnabled);
+        Assert.Equal(rootVersion, coin.Transform.Version);
+        Assert.Equal(spinVersion, spin.Version);
+        Assert.Equal(spinRotation, spin.Rotation);
+        Assert.Equal(coin.rotator.rotation.Y, coin.spinRenderer!.SpinDegreesPerSecond);
+        Assert.True(coin.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_coin_put_back_in_the_pool_while_resting_hops_and_spins_down_afresh_when_spawned_again()
+    {
+        var coin = Drop(rested: true);
+        _f.World.Pool.Despawn(coin.GameObject);
+        var again = Drop();
+        Assert.Same(coin, again);
+        Assert.True(again.IsActiveAndEnabled);
+        Assert.True(again.rotator!.IsActiveAndEnabled);
+        Assert.Equal(0f, again.spinRenderer!.SpinDegreesPerSecond);
+
+        _player.Transform.Position = new Vector3(1f, 0, 0);
+        _f.Step();
+        Assert.Equal([again], _collected);
     }
 }

@@ -19,7 +19,7 @@ internal sealed class TallGlyphNotice(ILog log)
         {
             if (recs[i].Height <= pixelSize) continue;
             _said = true;
-            log.Warning($"Font file {file}: glyphs such as U+{glyphs[i].Value:X4} stand taller than the {pixelSize} px they are loaded at; drawn as they are (said once for every atlas).");
+            log.Warning($"Font file {file}: glyphs such as U+{glyphs[i].Value:X4} stand taller than the {pixelSize} px they are loaded at and are drawn as they are; one line for every atlas.");
             return;
         }
     }

@@ -8,6 +8,9 @@ namespace Cloudsprout.Desktop;
 /// </summary>
 internal static class DesktopHost
 {
+    /// <summary>What Raylib prints of its own: warnings and errors.</summary>
+    internal const TraceLogLevel RaylibLogLevel = TraceLogLevel.Warning;
+
     /// <param name="createDrawer">Called once the window (and its GL context) exists.</param>
     /// <param name="start">Called once the window and the sound device are ready, before the first frame.</param>
     /// <param name="done">When given, the run ends once it holds (a progress goal reached).</param>
@@ -24,7 +27,7 @@ internal static class DesktopHost
             return Fail($"cannot save the screenshot: the folder '{screenshotFolder}' does not exist");
         int? frameLimit = options.Frames ?? (screenshot != null ? CommandLine.DefaultScreenshotFrames : null);
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(RaylibLogLevel);
         var gameWindow = GameWindow.Open(world.Services.Store);
         if (gameWindow == null) return Fail("could not open a window; run it under xvfb-run -a, or pass --headless");
         display.Dispose();

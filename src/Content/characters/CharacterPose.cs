@@ -8,7 +8,7 @@ namespace Cloudsprout.Content.characters;
 /// starts, a seated squash for "Sitting", a wobble for "Stun", a low float for "Swimming",
 /// a topple for the death states, a recoil for "Hit" and lying on the side for "Dead" (a
 /// knocked-out animal, which rolls back upright when it leaves that state). Runs after the animator has taken its transitions.
-/// It also meters the running dust by speed, so a character standing on the ground raises none.
+/// It also meters the running dust by speed, so a character standing on the ground or seated raises none.
 /// </summary>
 public sealed class CharacterPose : Component
 {
@@ -61,7 +61,8 @@ public sealed class CharacterPose : Component
         _knocked = knocked ? Math.Clamp(state.NormalizedTime, 0f, 1f) : _knocked - _knocked * k;
         _hit = state.IsName("Hit") ? 1f - Math.Clamp(state.NormalizedTime, 0f, 1f) : 0f;
         _stridePhase += dt * (4f + 10f * _move);
-        if (dust != null) dust.EmissionRate = dustRate * speed;
+        // A seated rider's feet are off the ground: no dust, even while the controller plays it.
+        if (dust != null) dust.EmissionRate = sitting ? 0f : dustRate * speed;
 
         float stride = MathF.Sin(_stridePhase);
         float breathe = MathF.Sin(_clock * 2.4f) * (1f - _move);

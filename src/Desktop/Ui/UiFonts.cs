@@ -54,9 +54,14 @@ internal sealed unsafe class UiFonts : IFontMetrics, IDisposable
     private readonly Dictionary<FontFace, string?> _files = new();
     private readonly Dictionary<FontFace, (FontAtlas Atlas, float Ascent)> _metrics = new();
     private readonly HashSet<int> _missingReported = new();
+    private readonly TallGlyphNotice _tallGlyphs;
     private FontAtlas? _default;
 
-    public UiFonts(ILog log) => _log = log;
+    public UiFonts(ILog log)
+    {
+        _log = log;
+        _tallGlyphs = new TallGlyphNotice(log);
+    }
 
     /// <summary>How many atlases are loaded (for the benchmark's figures).</summary>
     public int AtlasCount => _atlases.Count;
@@ -117,12 +122,17 @@ internal sealed unsafe class UiFonts : IFontMetrics, IDisposable
 
     private FontAtlas? Load(string file, int size)
     {
-        var font = Raylib.LoadFontEx(file, size, Codepoints, Codepoints.Length);
+        Font font;
+        // Raylib's own warnings while loading repeat for every atlas; what matters is said below.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        try { font = Raylib.LoadFontEx(file, size, Codepoints, Codepoints.Length); }
+        finally { Raylib.SetTraceLogLevel(DesktopHost.RaylibLogLevel); }
         if (font.GlyphCount == 0 || font.Texture.Id == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
         {
             _log.Warning($"Font file {file} could not be loaded at {size} px; drawing with Raylib's default font.");
             return null;
         }
+        _tallGlyphs.Check(file, size, new ReadOnlySpan<GlyphInfo>(font.Glyphs, font.GlyphCount), new ReadOnlySpan<Rectangle>(font.Recs, font.GlyphCount));
         Raylib.SetTextureFilter(font.Texture, Raylib_cs.TextureFilter.Bilinear);
         return new FontAtlas(font);
     }

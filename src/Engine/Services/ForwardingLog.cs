@@ -12,4 +12,5 @@ internal sealed class ForwardingLog(ILog target) : ILog
     public void Info(string message) => target.Info(message);
     public void Warning(string message) => target.Warning(message);
     public void Error(string message) => target.Error(message);
+    public void Error(string message, object context) => target.Error(message, context);
 }

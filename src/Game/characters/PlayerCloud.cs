@@ -73,7 +73,7 @@ public class PlayerCloud : Component, IPointerPressHandler
 
     /// <summary>Seconds left of the slurp's fade-out; it restarts with every pour.</summary>
     private float _slurpFadeLeft;
-    /// <summary>The effects volume, read from the store when the slurp starts rather than on every pour.</summary>
+    /// <summary>The effects volume as read at the last pour, which the fade-out starts from.</summary>
     private float _slurpVolume;
 
     public float FuelT => Fuel / FuelCapacity;
@@ -272,11 +272,8 @@ public class PlayerCloud : Component, IPointerPressHandler
         waterTornado?.Play();
         if (slurpAudio != null)
         {
-            if (!slurpAudio.IsPlaying)
-            {
-                _slurpVolume = AudioManager.GetSFXVolume();
-                slurpAudio.Play();
-            }
+            if (!slurpAudio.IsPlaying) slurpAudio.Play();
+            _slurpVolume = AudioManager.GetSFXVolume();
             slurpAudio.Volume = _slurpVolume;
             _slurpFadeLeft = SlurpFadeSeconds;
         }

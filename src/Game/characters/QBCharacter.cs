@@ -231,8 +231,8 @@ public class QBCharacter : Component
         Swimming = false;
         waterParticle?.Stop();
         waterFloat = 1f;
-        // A rider stays dust-free when leaving the water.
-        if (allowRunParticle) runParticle?.Play();
+        // Leaving the water always starts the dust; being disallowed only holds back its restart on the ground.
+        runParticle?.Play();
     }
 
     protected void SetAllowRunParticle(bool allow)

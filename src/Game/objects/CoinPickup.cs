@@ -143,8 +143,9 @@ public class CoinPickup : EffectObject
         if (before < PopSeconds) t.LocalScale = new Vector3(Progress(PopSeconds, Ease.OutQuad));
         if (before < HopSeconds)
         {
-            // One parabolic arc over the hop's time, landing exactly where it was dropped.
-            float hop = Progress(HopSeconds, Ease.Linear);
+            // One parabolic arc over the hop's time eased with a flash: up and down fast, a
+            // smaller bounce, then landing exactly where it was dropped.
+            float hop = Progress(HopSeconds, Ease.Flash);
             t.Position = _landing + new Vector3(0f, _hopHeight * 4f * hop * (1f - hop), 0f);
         }
         if (rotator == null) return;

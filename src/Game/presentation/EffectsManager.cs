@@ -43,7 +43,7 @@ public class EffectsManager : Component
             var found = FindTemplate(id);
             if (found == null)
             {
-                World.Log.Error("Effect " + id + " not added to list. Click the message to highlight EffectManager game object.");
+                World.Log.Error("Effect " + id + " not added to list. Click the message to highlight EffectManager game object.", GameObject);
                 return null;
             }
             template = found;

@@ -2,13 +2,19 @@ using System.Numerics;
 
 namespace Cloudsprout.Game.util;
 
-/// <summary>Scrolls the texture of its renderer's own material: offset = game time × direction.</summary>
+/// <summary>
+/// Scrolls the texture of one of its object's materials: offset = game time × direction.
+/// A renderer here draws one material, so an object with several materials carries one
+/// renderer for each, and <see cref="materialIndex"/> counts them in the order they were added.
+/// </summary>
 public class TextureOffsetter : Component
 {
     public Vector2 direction;
+    public int materialIndex;
+    /// <summary>The renderer whose own material scrolls; the <see cref="materialIndex"/>-th of the object's when not set.</summary>
     public MeshRenderer? rend;
 
-    protected override void Awake() => rend ??= GetComponent<MeshRenderer>();
+    protected override void Awake() => rend ??= FindRenderer();
 
     protected override void Update()
     {
@@ -20,5 +26,13 @@ public class TextureOffsetter : Component
     public void SetTilling(Vector2 til)
     {
         if (rend != null) rend.Material.TextureScale = til;
+    }
+
+    // An index past the object's materials scrolls nothing, like a missing renderer.
+    private MeshRenderer? FindRenderer()
+    {
+        var renderers = new List<MeshRenderer>();
+        GameObject.GetComponents(renderers);
+        return (uint)materialIndex < (uint)renderers.Count ? renderers[materialIndex] : null;
     }
 }

@@ -174,4 +174,21 @@ public class CloudFuelTests
         f.Frames(7);
         Assert.False(slurp.IsPlaying);
     }
+
+    [Fact]
+    public void Every_pour_reads_the_effects_volume_so_a_change_mid_slurp_is_heard_at_once()
+    {
+        var f = new CloudFixture();
+        var slurp = f.Cloud.slurpAudio!;
+        f.Cloud.AddFuel(0.1f);
+        f.Frames(2);
+
+        f.World.Services.Store.SetFloat(AudioManager.SfxVolumeKey, 0.2f);
+        f.Cloud.AddFuel(0.1f);
+        Assert.True(slurp.IsPlaying);
+        Assert.Equal(0.2f, slurp.Volume);
+        // The fade after the last pour starts from that volume.
+        f.Frames(6);
+        Assert.InRange(slurp.Volume, 0.01f, 0.19f);
+    }
 }

@@ -66,6 +66,21 @@ public class PlayerAvatarTests
     }
 
     [Fact]
+    public void Leaving_the_water_starts_the_dust_even_for_a_rider_whose_seat_raises_none()
+    {
+        Fill(1f);
+        _f.Run(0.3f);
+        _player.EnterWater(0f);
+        _player.ExitWater();
+        Assert.True(_player.runParticle!.IsPlaying);
+
+        _player.SetInputDirection(new Vector2(1f, 0f));
+        _f.Run(0.5f);
+        Assert.True(_player.runParticle.IsPlaying);
+        Assert.Equal(0, _player.runParticle.ParticleCount);
+    }
+
+    [Fact]
     public void An_emptied_cloud_drops_the_player_back_to_the_walk_multiplier()
     {
         Fill(1f);

@@ -52,6 +52,32 @@ public class CoinPickupTests
         Assert.Equal(new Vector3(0, 150, 0), coin.rotator.rotation);
     }
 
+    [Fact]
+    public void The_hop_is_an_arc_over_flash_eased_time_down_a_third_of_the_way_in_then_a_smaller_bounce()
+    {
+        var coin = EffectsManager.CreateEffect(EffectIds.CoinPickup, new Vector3(0, 1, 0), Quaternion.Identity)!.GetComponent<CoinPickup>()!;
+        coin.Init();
+        // 30 frames of 1/60 s make the 0.5 s hop; frame i ends at (i + 1) / 30 of it.
+        var heights = new float[30];
+        for (int i = 0; i < heights.Length; i++)
+        {
+            _f.Step();
+            heights[i] = coin.Transform.Position.Y - 1f;
+        }
+        static float Arc(int frame)
+        {
+            float eased = Easing.Evaluate(Ease.Flash, (frame + 1) / 30f);
+            return 4f * eased * (1f - eased);
+        }
+
+        float height = heights[3] / Arc(3);
+        Assert.InRange(height, 1.5f, 3f);
+        for (int i = 0; i < heights.Length; i++) Assert.Equal(height * Arc(i), heights[i], 3);
+        Assert.Equal(0f, heights[9], 3);                 // back down a third of the way in
+        Assert.Equal(height * 8f / 9f, heights[19], 3);  // bounced up again at two thirds
+        Assert.Equal(0f, heights[29]);                   // and landed on its spot
+    }
+
     [Theory]
     [InlineData(0f, 1.4f, true, false)]
     [InlineData(0f, 1.6f, false, false)]

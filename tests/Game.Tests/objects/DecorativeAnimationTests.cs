@@ -80,6 +80,24 @@ public class DecorativeAnimationTests
         Assert.Equal(Vector2.One, offsetter.rend.Material.TextureScale);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    [InlineData(3)] // past the object's materials: nothing scrolls
+    public void A_texture_scroll_moves_only_the_material_its_index_chooses(int index)
+    {
+        var renderers = new MeshRenderer[3];
+        Add<TextureOffsetter>(o =>
+        {
+            for (int i = 0; i < renderers.Length; i++) renderers[i] = o.GameObject.AddComponent<MeshRenderer>();
+            o.materialIndex = index;
+            o.direction = new Vector2(0, 2);
+        });
+        for (int i = 0; i < 60; i++) _f.World.Frame(1f / 60f);
+        for (int i = 0; i < renderers.Length; i++)
+            Assert.Equal(i == index ? 2f : 0f, renderers[i].Material.TextureOffset.Y, 3);
+    }
+
     [Fact]
     public void A_jump_and_spin_with_a_two_second_pause_jumps_every_two_point_six_five_seconds()
     {

@@ -5,7 +5,7 @@ namespace Cloudsprout.Game.Tests.presentation;
 public class EffectsManagerTests
 {
     [Fact]
-    public void Unknown_id_is_logged_on_every_request_and_spawns_nothing()
+    public void Unknown_id_is_logged_naming_the_manager_on_every_request_and_spawns_nothing()
     {
         var f = new EffectsFixture();
         f.List(f.Effect<EffectObject>("spark"));
@@ -14,7 +14,7 @@ public class EffectsManagerTests
         Assert.Null(EffectsManager.CreateEffect(id, Vector3.Zero, Quaternion.Identity));
         Assert.Null(EffectsManager.CreateEffect(id, Vector3.Zero, Vector3.UnitY));
 
-        string message = "Effect " + id + " not added to list. Click the message to highlight EffectManager game object.";
+        string message = "Effect " + id + " not added to list. Click the message to highlight EffectManager game object. (object: Untitled/EffectsManager)";
         Assert.Equal([(LogLevel.Error, message), (LogLevel.Error, message)], f.Log.Lines);
     }
 

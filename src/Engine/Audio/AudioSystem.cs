@@ -52,8 +52,9 @@ public sealed class AudioSystem
 
     /// <summary>
     /// Marks a clip that can play dozens of times a second (growth, coins): its one-shots and
-    /// those of every other frequent clip share <see cref="FrequentVoiceLimit"/> voices, so a
-    /// burst never piles up into a roar; the oldest is stopped (which a backend fades) for the newest.
+    /// those of every other frequent clip share <see cref="FrequentVoiceLimit"/> voices, the
+    /// oldest stopped (which a backend fades) for the newest; and one that starts over others
+    /// comes in softer by their number (equal power), so a burst of dozens sounds like a few.
     /// </summary>
     public void MarkFrequent(AudioClip clip)
     {
@@ -74,7 +75,7 @@ public sealed class AudioSystem
     internal void StartVoice(AudioSource source, AudioClip clip, bool main, float volumeScale)
     {
         if (main) StopMain(source);
-        else if (_frequent.Contains(clip)) MakeFrequentRoom();
+        else if (_frequent.Contains(clip)) volumeScale /= MathF.Sqrt(1 + MakeFrequentRoom());
         int slot = FreeSlot();
         if (slot < 0)
         {
@@ -162,7 +163,8 @@ public sealed class AudioSystem
     private float MixedVolume(AudioSource source, float volumeScale) =>
         source.Mute ? 0f : Math.Clamp(source.Volume * volumeScale * _volume, 0f, 1f);
 
-    private void MakeFrequentRoom()
+    /// <summary>Stops the oldest frequent one-shot when the budget is full; returns how many frequent ones still sound.</summary>
+    private int MakeFrequentRoom()
     {
         int count = 0, oldest = -1;
         for (int i = 0; i < _voices.Length; i++)
@@ -172,7 +174,9 @@ public sealed class AudioSystem
             count++;
             if (oldest < 0 || v.Order < _voices[oldest].Order) oldest = i;
         }
-        if (count >= FrequentVoiceLimit) Stop(oldest);
+        if (count < FrequentVoiceLimit) return count;
+        Stop(oldest);
+        return count - 1;
     }
 
     private int FreeSlot()

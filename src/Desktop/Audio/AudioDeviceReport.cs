@@ -36,7 +36,7 @@ internal static unsafe partial class AudioDeviceReport
     /// <summary>Reads Raylib's "Backend: miniaudio | PulseAudio" and "Sample rate: 48000 -> 48000" lines.</summary>
     internal static Device Parse(IReadOnlyList<string> lines)
     {
-        string backend = "the default device";
+        string backend = "unknown";
         int rate = 0;
         foreach (string line in lines)
         {

@@ -48,7 +48,7 @@ public sealed unsafe class RaylibAudioOutput : IDisposable
         _playing = mixer;
         Raylib.SetAudioStreamCallback(stream, &Fill);
         Raylib.PlayAudioStream(stream);
-        log.Info($"Sound: {device.Backend} at {rate} Hz, mono, mixed by the game.");
+        log.Info($"Sound device: {device.Backend} (default output), {rate} Hz.");
         return new RaylibAudioOutput(mixer, stream);
     }
 

@@ -12,13 +12,16 @@ namespace Cloudsprout.Desktop.Audio;
 internal static unsafe partial class AudioDeviceReport
 {
     private static readonly List<string> Lines = new();
+    private static readonly List<string> Warnings = new();
 
-    public readonly record struct Device(string Backend, int SampleRate);
+    /// <param name="Warnings">What Raylib warned of while opening, for the log when the device did open.</param>
+    public readonly record struct Device(string Backend, int SampleRate, IReadOnlyList<string>? Warnings = null);
 
     /// <summary>Opens the device through Raylib and reads what it reported; the trace level is left at <paramref name="restoreLevel"/>.</summary>
     public static Device Open(TraceLogLevel restoreLevel)
     {
         Lines.Clear();
+        Warnings.Clear();
         Raylib.SetTraceLogLevel(TraceLogLevel.Info);
         Raylib.SetTraceLogCallback(&Catch);
         try
@@ -30,7 +33,7 @@ internal static unsafe partial class AudioDeviceReport
             Raylib.SetTraceLogCallback(null);
             Raylib.SetTraceLogLevel(restoreLevel);
         }
-        return Parse(Lines);
+        return Parse(Lines) with { Warnings = Warnings.ToArray() };
     }
 
     /// <summary>Reads Raylib's "Backend: miniaudio | PulseAudio" and "Sample rate: 48000 -> 48000" lines.</summary>
@@ -62,7 +65,8 @@ internal static unsafe partial class AudioDeviceReport
         byte* text = stackalloc byte[size];
         int length = FormatV(text, size, format, arguments);
         if (length < 0) return;
-        lock (Lines) Lines.Add(Marshal.PtrToStringUTF8((nint)text, Math.Min(length, size - 1)));
+        string line = Marshal.PtrToStringUTF8((nint)text, Math.Min(length, size - 1));
+        lock (Lines) (level >= (int)TraceLogLevel.Warning ? Warnings : Lines).Add(line);
     }
 
     [LibraryImport("libc", EntryPoint = "vsnprintf")]

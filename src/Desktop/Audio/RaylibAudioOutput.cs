@@ -49,6 +49,7 @@ public sealed unsafe class RaylibAudioOutput : IDisposable
         Raylib.SetAudioStreamCallback(stream, &Fill);
         Raylib.PlayAudioStream(stream);
         log.Info($"Sound device: {device.Backend} (default output), {rate} Hz.");
+        foreach (string warning in device.Warnings ?? []) log.Warning($"Sound device: {warning}");
         return new RaylibAudioOutput(mixer, stream);
     }
 

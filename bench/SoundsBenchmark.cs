@@ -29,11 +29,16 @@ public sealed class SoundsBenchmark : IBenchmark
         RunSteadyPlay(output);
     }
 
-    // Coins, growth and zaps every few frames over a playing song: the busiest a level gets.
+    // Coins, growth and zaps every few frames over a playing song: the busiest a level gets,
+    // mixed as the device would pull it (48 kHz, a frame's worth at a time).
     private static void RunSteadyPlay(TextWriter output)
     {
         var clock = new ManualClock();
         var world = new World(clock);
+        var mixer = new AudioMixer(48000);
+        var mix = new float[48000 / 60];
+        var mixing = new Stopwatch();
+        world.Audio.Backend = mixer;
         GameContent.Install(world, ContentParts.Audio);
         world.Instantiate(AudioManagerTemplate.TemplateName);
         AudioManager.PlayNewSong();
@@ -46,9 +51,13 @@ public sealed class SoundsBenchmark : IBenchmark
             if (frame % 40 == 0) AudioManager.PlayThunderZap();
             if (frame % 90 == 0) AudioManager.PlayButtonClick();
             world.Frame(1f / 60f);
+            mixing.Start();
+            mixer.Render(mix);
+            mixing.Stop();
         }
 
         for (int f = 0; f < 300; f++) Step(f);
+        mixing.Reset();
         var watch = new Stopwatch();
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         watch.Start();
@@ -56,5 +65,6 @@ public sealed class SoundsBenchmark : IBenchmark
         watch.Stop();
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
         output.WriteLine($"audio manager in steady play: {watch.Elapsed.TotalMilliseconds * 1000 / Frames:0.0} us per frame, {bytes} bytes allocated over {Frames} frames");
+        output.WriteLine($"  of which mixing {mixing.Elapsed.TotalMilliseconds * 1000 / Frames:0.0} us per frame ({mixing.Elapsed.TotalSeconds / (Frames / 60.0) * 100:0.00} % of the time it plays), up to {AudioMixer.VoiceCount} voices");
     }
 }

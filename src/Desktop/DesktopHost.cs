@@ -37,8 +37,8 @@ internal static class DesktopHost
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetTargetFPS(world.Services.TargetFrameRate);
             using var drawer = createDrawer();
-            using var audio = RaylibAudioBackend.Open(world.Log);
-            world.Audio.Backend = audio;
+            using var audio = RaylibAudioOutput.Open(world.Log, TraceLogLevel.Warning);
+            world.Audio.Backend = audio.Backend;
             world.Services.Haptics = new GamepadHaptics(world.Services.Haptics);
             start();
             // A bot at the wheel drives the pointer itself; the real mouse would fight it.

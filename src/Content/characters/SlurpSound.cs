@@ -2,7 +2,7 @@
 namespace Cloudsprout.Content.characters;
 
 /// <summary>The cloud drinking: a looping gurgle of rising bubbles over soft rushing water, made once per process.</summary>
-internal static class SlurpSound
+public static class SlurpSound
 {
     private static readonly Lazy<AudioClip> Clip = new(Build);
 
@@ -25,6 +25,6 @@ internal static class SlurpSound
                 Wave = SynthWave.Sine, Frequency = from, GlideTo = to, Duration = 0.09f, Amplitude = 0.35f,
                 Envelope = new SynthEnvelope(0.01f, 0.06f, 0.2f, 0.04f),
             });
-        return synth.LowPass(3000f).Normalize(0.55f).ToClip("cloud-slurp");
+        return synth.LowPass(3000f).Level(SoundKind.Loop, "cloud-slurp");
     }
 }

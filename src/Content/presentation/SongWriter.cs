@@ -91,14 +91,13 @@ internal sealed class SongWriter
         return this;
     }
 
-    /// <summary>Softens the top end, adds a gentle echo and sets the peak.</summary>
-    public AudioClip Finish(string name, float peak = 0.85f) =>
+    /// <summary>Softens the top end, adds a gentle echo and sets the music's loudness.</summary>
+    public AudioClip Finish(string name) =>
         _mix
             .Echo(At(0.75f), 0.28f, 0.22f)
             .LowPass(5500f)
             .HighPass(35f)
-            .Normalize(peak)
-            .ToClip(name);
+            .Level(SoundKind.Music, name);
 
     private void AddBassNote(float beat, int note, float beats, float amplitude) =>
         _mix.Add(At(beat), new SynthTone

@@ -4,7 +4,7 @@ namespace Cloudsprout.Content.presentation;
 /// <summary>
 /// The music: light pentatonic loops that repeat without a seam. Melodies keep to the
 /// major pentatonic of their key, so nothing ever clashes with the pad underneath.
-/// Mixed for the music volume of 0.25.
+/// Levelled as music (<see cref="SoundLevels"/>), for the music volume of 0.25.
 /// </summary>
 internal static class Songs
 {

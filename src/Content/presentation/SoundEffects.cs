@@ -2,9 +2,9 @@
 namespace Cloudsprout.Content.presentation;
 
 /// <summary>
-/// The short effects, synthesized: soft, rounded and cheerful. Peaks are mixed for the
-/// effects volume of 0.5: frequent sounds (coins, growth) sit a little lower than the rare
-/// big moments (fanfare, thunder).
+/// The short effects, synthesized: soft, rounded and cheerful. Each is levelled by the
+/// loudness of its kind (<see cref="SoundLevels"/>): frequent sounds (coins, growth, buttons)
+/// sit lowest, the rare big moments (fanfare, applause, thunder) highest.
 /// </summary>
 internal static class SoundEffects
 {
@@ -19,8 +19,7 @@ internal static class SoundEffects
             .Add(0f, SynthPartials.Marimba(Note(G5), duration: 0.22f, amplitude: 0.6f))
             .Add(0f, new SynthPluck { Frequency = Note(G6), Duration = 0.12f, Amplitude = 0.15f, Brightness = 0.2f, Sustain = 0.99f, Seed = 11 })
             .LowPass(6000f)
-            .Normalize(0.75f)
-            .ToClip("button-click");
+            .Level(SoundKind.Frequent, "button-click");
 
     /// <summary>Three rising bell notes with a sparkle of echo.</summary>
     public static AudioClip Star() =>
@@ -31,8 +30,7 @@ internal static class SoundEffects
             .Pad(1.0f)
             .Echo(0.11f, 0.3f, 0.35f)
             .LowPass(9000f)
-            .Normalize(0.8f)
-            .ToClip("star");
+            .Level(SoundKind.Moment, "star");
 
     /// <summary>A quick bright two-note bell; the collect series raises its pitch, so it stays short.</summary>
     public static AudioClip Coin() =>
@@ -40,8 +38,7 @@ internal static class SoundEffects
             .Add(0f, SynthPartials.Bell(Note(B5), duration: 0.18f, amplitude: 0.45f))
             .Add(0.06f, SynthPartials.Bell(Note(E6), duration: 0.36f, amplitude: 0.55f))
             .LowPass(9000f)
-            .Normalize(0.65f)
-            .ToClip("coin");
+            .Level(SoundKind.Frequent, "coin");
 
     /// <summary>A coin chime rolling into a rising major arpeggio.</summary>
     public static AudioClip Purchase()
@@ -56,8 +53,7 @@ internal static class SoundEffects
             .Pad(1.0f)
             .Echo(0.12f, 0.25f, 0.3f)
             .LowPass(8000f)
-            .Normalize(0.8f)
-            .ToClip("purchase");
+            .Level(SoundKind.Moment, "purchase");
     }
 
     /// <summary>A short fanfare: a rising call answered by a held, shimmering major chord.</summary>
@@ -76,8 +72,7 @@ internal static class SoundEffects
         return synth
             .Echo(0.16f, 0.25f, 0.25f)
             .LowPass(7000f)
-            .Normalize(0.85f)
-            .ToClip("level-complete");
+            .Level(SoundKind.Fanfare, "level-complete");
     }
 
     /// <summary>Applause: several hands clapping at their own pace, each clap a cluster of tiny bursts.</summary>
@@ -99,7 +94,7 @@ internal static class SoundEffects
                 AddClap(synth, at, body, level, seed: hand * 1000 + (int)(at * 100));
             }
         }
-        return synth.Normalize(0.75f).ToClip("hand-clap");
+        return synth.Level(SoundKind.Fanfare, "hand-clap");
     }
 
     /// <summary>A soft, low double blip: "not now", not "wrong".</summary>
@@ -108,8 +103,7 @@ internal static class SoundEffects
             .Add(0f, Blip(Note(57), 0.08f))
             .Add(0.14f, Blip(Note(53), 0.11f))
             .LowPass(1800f)
-            .Normalize(0.7f)
-            .ToClip("error");
+            .Level(SoundKind.Frequent, "error");
 
     /// <summary>One short marimba note; the manager varies its pitch per plant.</summary>
     public static AudioClip GrowPlant() =>
@@ -117,8 +111,7 @@ internal static class SoundEffects
             .Add(0f, SynthPartials.Marimba(Note(A5), duration: 0.28f, amplitude: 0.6f))
             .Add(0f, new SynthPluck { Frequency = Note(A5), Duration = 0.2f, Amplitude = 0.12f, Brightness = 0.1f, Seed = 5 })
             .LowPass(6000f)
-            .Normalize(0.6f)
-            .ToClip("grow-plant");
+            .Level(SoundKind.Frequent, "grow-plant");
 
     /// <summary>A quick upward pentatonic run of marimba notes.</summary>
     public static AudioClip GrowPlantMultiple()
@@ -127,7 +120,7 @@ internal static class SoundEffects
         int[] run = [C5, E5, G5, A5, C6, E6];
         for (int i = 0; i < run.Length; i++)
             synth.Add(i * 0.045f, SynthPartials.Marimba(Note(run[i]), duration: 0.35f, amplitude: 0.45f));
-        return synth.LowPass(6500f).Normalize(0.7f).ToClip("grow-plant-multiple");
+        return synth.LowPass(6500f).Level(SoundKind.Moment, "grow-plant-multiple");
     }
 
     /// <summary>A shop door bell: two strikes of a small bell that ring on.</summary>
@@ -137,8 +130,7 @@ internal static class SoundEffects
             .Add(0.16f, SynthPartials.Bell(Note(C6), duration: 1.3f, amplitude: 0.45f))
             .Add(0.16f, SynthPartials.Bell(Note(D6) * 1.003f, duration: 0.4f, amplitude: 0.08f))
             .LowPass(8000f)
-            .Normalize(0.75f)
-            .ToClip("store-bell");
+            .Level(SoundKind.Moment, "store-bell");
 
     /// <summary>A soft puff of air sinking away, with a gentle falling tone under it.</summary>
     public static AudioClip CloudEmptied() =>
@@ -153,8 +145,7 @@ internal static class SoundEffects
                 Wave = SynthWave.Sine, Frequency = Note(72), GlideTo = Note(60), Duration = 0.4f, Amplitude = 0.3f,
                 Envelope = new SynthEnvelope(0.03f, 0.25f, 0.4f, 0.15f),
             })
-            .Normalize(0.7f)
-            .ToClip("cloud-emptied");
+            .Level(SoundKind.Moment, "cloud-emptied");
 
     /// <summary>A bright crack and a fizzing zap over a low rumble that rolls away.</summary>
     public static AudioClip ThunderZap() =>
@@ -170,8 +161,7 @@ internal static class SoundEffects
                 Color = NoiseColor.Brown, Duration = 0.9f, LowPass = 420f, LowPassTo = 90f, Amplitude = 0.9f, Seed = 32,
                 Envelope = new SynthEnvelope(0.03f, 0.5f, 0.35f, 0.4f),
             })
-            .Normalize(0.85f)
-            .ToClip("thunder-zap");
+            .Level(SoundKind.Fanfare, "thunder-zap");
 
     /// <summary>A rounded brass-like note: triangle with a soft swell.</summary>
     private static SynthTone Horn(int midi, float held, float amplitude) => new()

@@ -12,6 +12,9 @@ public sealed class AudioSystem
     /// <summary>Voices sounding at once; past it the oldest one-shot makes room.</summary>
     public const int VoiceLimit = 32;
 
+    /// <summary>One-shots of the clips marked frequent share this many voices; past it the oldest of them makes room.</summary>
+    public const int FrequentVoiceLimit = 5;
+
     private readonly World _world;
     private readonly AudioVoice[] _voices = new AudioVoice[VoiceLimit];
     private IAudioBackend _backend = SilentAudioBackend.Instance;
@@ -19,6 +22,7 @@ public sealed class AudioSystem
     private bool _applicationPaused;
     private long _order;
     private bool _warnedFull;
+    private readonly HashSet<AudioClip> _frequent = new();
 
     internal AudioSystem(World world)
     {
@@ -46,6 +50,18 @@ public sealed class AudioSystem
         set => _volume = AudioSource.CheckVolume(value);
     }
 
+    /// <summary>
+    /// Marks a clip that can play dozens of times a second (growth, coins): its one-shots and
+    /// those of every other frequent clip share <see cref="FrequentVoiceLimit"/> voices, the
+    /// oldest stopped (which a backend fades) for the newest; and one that starts over others
+    /// comes in softer by their number (equal power), so a burst of dozens sounds like a few.
+    /// </summary>
+    public void MarkFrequent(AudioClip clip)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        _frequent.Add(clip);
+    }
+
     public int ActiveVoiceCount
     {
         get
@@ -59,6 +75,7 @@ public sealed class AudioSystem
     internal void StartVoice(AudioSource source, AudioClip clip, bool main, float volumeScale)
     {
         if (main) StopMain(source);
+        else if (_frequent.Contains(clip)) volumeScale /= MathF.Sqrt(1 + MakeFrequentRoom());
         int slot = FreeSlot();
         if (slot < 0)
         {
@@ -145,6 +162,22 @@ public sealed class AudioSystem
 
     private float MixedVolume(AudioSource source, float volumeScale) =>
         source.Mute ? 0f : Math.Clamp(source.Volume * volumeScale * _volume, 0f, 1f);
+
+    /// <summary>Stops the oldest frequent one-shot when the budget is full; returns how many frequent ones still sound.</summary>
+    private int MakeFrequentRoom()
+    {
+        int count = 0, oldest = -1;
+        for (int i = 0; i < _voices.Length; i++)
+        {
+            ref var v = ref _voices[i];
+            if (v.Source == null || v.IsMain || !_frequent.Contains(v.Clip)) continue;
+            count++;
+            if (oldest < 0 || v.Order < _voices[oldest].Order) oldest = i;
+        }
+        if (count < FrequentVoiceLimit) return count;
+        Stop(oldest);
+        return count - 1;
+    }
 
     private int FreeSlot()
     {

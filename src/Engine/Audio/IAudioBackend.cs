@@ -15,7 +15,7 @@ public interface IAudioBackend
     void Pause(int voice);
     void Resume(int voice);
 
-    /// <summary>Ends a voice early; the handle is dead afterwards.</summary>
+    /// <summary>Ends a voice early; the handle is dead afterwards. A backend that sounds fades it out over a few milliseconds, never cuts it.</summary>
     void Stop(int voice);
 
     /// <summary>True once a voice has played to its end on its own; the handle is dead afterwards.</summary>

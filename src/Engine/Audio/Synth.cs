@@ -125,6 +125,49 @@ public sealed class Synth
         return loudest > 0 ? Gain(peak / loudest) : this;
     }
 
+    /// <summary>
+    /// Scales the mix to an integrated loudness of <paramref name="lufs"/> and limits its peaks to
+    /// <paramref name="maxPeak"/>: clips levelled by loudness sound as loud as each other, which
+    /// clips levelled by peak do not. A spiky sound (a clap, a crack) is limited rather than
+    /// left quiet, and scaled again until it reaches its loudness.
+    /// </summary>
+    public Synth NormalizeLoudness(float lufs, float maxPeak = 0.9f)
+    {
+        if (!(lufs < 0) || !(maxPeak > 0 && maxPeak <= 1)) throw new ArgumentOutOfRangeException(nameof(lufs), "Loudness is below 0 LUFS and the peak in (0, 1].");
+        for (int pass = 0; pass < 4; pass++)
+        {
+            float measured = Loudness.Integrated(Samples, SampleRate);
+            if (measured <= Loudness.Silent || Math.Abs(measured - lufs) < 0.1f) break;
+            Gain(MathF.Pow(10f, (lufs - measured) / 20f));
+            Limit(maxPeak);
+        }
+        return this;
+    }
+
+    /// <summary>
+    /// Turns the mix down wherever a sample would pass <paramref name="ceiling"/>: the gain
+    /// falls over a couple of milliseconds ahead of the peak and recovers over about a tenth of
+    /// a second after it, so peaks are lowered without the crackle of clipping them.
+    /// </summary>
+    public Synth Limit(float ceiling)
+    {
+        if (!(ceiling > 0 && ceiling <= 1)) throw new ArgumentOutOfRangeException(nameof(ceiling), ceiling, "The ceiling is in (0, 1].");
+        const float attackSeconds = 0.002f, releaseSeconds = 0.1f, decibels = 20f;
+        var gain = new float[_length];
+        for (int i = 0; i < _length; i++)
+        {
+            float x = Math.Abs(_buffer[i]);
+            gain[i] = x > ceiling ? ceiling / x : 1f;
+        }
+        // Gains may move by so many decibels per second; the minimum of each pass keeps every sample under the ceiling.
+        float attack = MathF.Pow(10f, decibels / 20f / (attackSeconds * SampleRate));
+        float release = MathF.Pow(10f, decibels / 20f / (releaseSeconds * SampleRate));
+        for (int i = _length - 2; i >= 0; i--) gain[i] = Math.Min(gain[i], gain[i + 1] * attack);
+        for (int i = 1; i < _length; i++) gain[i] = Math.Min(gain[i], gain[i - 1] * release);
+        for (int i = 0; i < _length; i++) _buffer[i] *= Math.Min(gain[i], 1f);
+        return this;
+    }
+
     public AudioClip ToClip(string name)
     {
         if (_length == 0) throw new InvalidOperationException($"Nothing was placed into '{name}'.");

@@ -72,6 +72,10 @@ public sealed class AudioManager : Component
 
         GameSession.Of(World).Audio = this;
         World.DontDestroyOnLoad(GameObject);
+        // Rain grows dozens of plants a second and coins pour in batches: these share a few
+        // voices, the oldest fading out for the newest, so one grow sound per growth never roars.
+        foreach (var clip in (ReadOnlySpan<AudioClip?>)[growPlant, coinClip, buttonClip])
+            if (clip != null) World.Audio.MarkFrequent(clip);
         SetSFXVolume(GetSFXVolume());
         SetMusicVolume(GetMusicVolume());
     }

@@ -40,6 +40,34 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public void Frequent_one_shots_share_a_few_voices_and_the_oldest_makes_room()
+    {
+        var grow = Clip("grow", 0.3f);
+        _world.Audio.MarkFrequent(grow);
+        _world.Audio.MarkFrequent(_coin);
+        _source.Loop = true;
+        _source.Play();
+        var other = new GameObject(_world, "other").AddComponent<AudioSource>();
+        for (int i = 0; i < AudioSystem.FrequentVoiceLimit; i++) (i % 2 == 0 ? _source : other).PlayOneShot(i % 2 == 0 ? grow : _coin);
+        var rare = Clip("fanfare", 1f);
+        _source.PlayOneShot(rare);
+        Assert.All(_backend.Voices, v => Assert.True(v.Live));
+        // Each started over the others comes in softer, sharing their loudness; the rare one does not.
+        Assert.Equal(new[] { 1f, 1f / MathF.Sqrt(2), 1f / MathF.Sqrt(3) }, _backend.Voices.Skip(1).Take(3).Select(v => v.Volume));
+        Assert.Equal(1f, _backend.Last.Volume);
+
+        // One more frequent sound, from any source: the oldest frequent one gives way, nothing else does.
+        other.PlayOneShot(grow);
+        var stopped = _backend.Voices.Where(v => v.Stopped).ToList();
+        Assert.Single(stopped);
+        Assert.Same(grow, stopped[0].Clip);
+        Assert.Equal(1, stopped[0].Handle);
+        Assert.Equal(1, _backend.LiveCount(_song));
+        Assert.Equal(1, _backend.LiveCount(rare));
+        Assert.Equal(AudioSystem.FrequentVoiceLimit, _backend.LiveCount(grow) + _backend.LiveCount(_coin));
+    }
+
+    [Fact]
     public void Pause_holds_every_voice_and_its_clock_until_unpause()
     {
         _source.Play();

@@ -115,6 +115,46 @@ public class SynthTests
         Assert.True(Rms(pluck[^(Rate / 10)..]) < Rms(pluck[..(Rate / 10)]) / 5);
     }
 
+    /// <summary>How much of a stretch is sample-to-sample jitter: white noise gives about 1.4, a note far under the rate near 0.</summary>
+    private static float Roughness(ReadOnlySpan<float> x)
+    {
+        double steps = 0, level = 0;
+        for (int i = 1; i < x.Length; i++) { steps += (x[i] - x[i - 1]) * (x[i] - x[i - 1]); level += x[i] * x[i]; }
+        return (float)Math.Sqrt(steps / level);
+    }
+
+    [Theory]
+    [InlineData(392f, 0.15f, 22050)] // the second song's lowest melody note
+    [InlineData(1175f, 0.15f, 22050)] // and its highest
+    [InlineData(880f, 0.1f, Rate)] // the growth plink
+    [InlineData(440f, 1f, Rate)] // the brightest pluck there is
+    public void A_pluck_starts_as_a_string_not_a_hiss(float frequency, float brightness, int rate)
+    {
+        var pluck = new Synth(rate).Add(0, new SynthPluck { Frequency = frequency, Duration = 0.3f, Brightness = brightness }).Samples;
+        var noise = new Synth(rate).Add(0, new SynthNoise { Duration = 0.3f, Envelope = SynthEnvelope.Gate }).Samples;
+        int firstMs = rate / 1000, fourMs = rate / 250;
+        Assert.True(Roughness(noise[firstMs..fourMs]) > 1.2f, "the yardstick: raw noise is rough");
+        float rough = Roughness(pluck[..fourMs]);
+        Assert.True(rough < 0.8f, $"a {frequency} Hz pluck's first 4 ms are noise-like ({rough:0.00})");
+        // It starts from silence, not on a full-level sample.
+        Assert.True(Math.Abs(pluck[0]) < 0.01f && Math.Abs(pluck[1]) < 0.05f);
+    }
+
+    [Fact]
+    public void Loudness_levelling_reaches_its_target_and_limits_peaks_instead_of_falling_short()
+    {
+        // A clap-like spike over a quiet tail: by peak it would stay far too quiet.
+        var spiky = new Synth()
+            .Add(0f, new SynthNoise { Duration = 0.004f, Amplitude = 0.9f, Seed = 2, Envelope = new SynthEnvelope(0.0005f, 0.003f, 0.4f, 0.006f) })
+            .Add(0.01f, new SynthTone { Frequency = 300, Duration = 0.5f, Amplitude = 0.02f, Envelope = SynthEnvelope.Soft });
+        var clip = spiky.NormalizeLoudness(-16f, maxPeak: 0.9f).ToClip("spiky");
+        Assert.InRange(Loudness.Integrated(clip.Samples, clip.SampleRate), -16.3f, -15.7f);
+        Assert.True(clip.Peak() <= 0.9f + 1e-4f, $"peak {clip.Peak()}");
+
+        var gentle = new Synth().Add(0f, SynthPartials.Marimba(440f)).NormalizeLoudness(-24f).ToClip("gentle");
+        Assert.InRange(Loudness.Integrated(gentle.Samples, gentle.SampleRate), -24.2f, -23.8f);
+    }
+
     [Fact]
     public void Bad_parameters_are_refused()
     {
@@ -126,5 +166,7 @@ public class SynthTests
         Assert.Throws<ArgumentOutOfRangeException>(() => synth.Echo(0.1f, 1f, 0.5f));
         Assert.Throws<InvalidOperationException>(() => synth.ToClip("nothing"));
         Assert.Throws<InvalidOperationException>(() => Synth.Loop(1f).Pad(2f));
+        Assert.Throws<ArgumentOutOfRangeException>(() => synth.NormalizeLoudness(3f));
+        Assert.Throws<ArgumentOutOfRangeException>(() => synth.Limit(0f));
     }
 }

@@ -13,13 +13,14 @@ public sealed class ShippedGame : IDisposable
     public GameObject Bot { get; }
     public StringWriter Report { get; } = new();
 
-    public ShippedGame(string dataFolder)
+    /// <param name="audio">Where the sound goes; a recording backend when not given.</param>
+    public ShippedGame(string dataFolder, IAudioBackend? audio = null)
     {
         var clock = new ManualClock();
         Services = DesktopServices.ForDataFolder(new AppIdentity("Cloudsprout", "cloudsprout"), dataFolder, null, clock);
         Services.Store.SetInt(GameManager.GdprKey, 1);
         World = new World(clock, Services);
-        World.Audio.Backend = new RecordingAudioBackend();
+        World.Audio.Backend = audio ?? new RecordingAudioBackend();
         Host = new HeadlessHost(World);
         var content = LevelTestContent.RepositoryContentFolder();
         World.Scenes.ScenesFolder = Path.Combine(content, "scenes");

@@ -78,6 +78,8 @@ public class AudioManagerEffectsTests
             Assert.True(voice.Volume == (pitched ? 0.7f : 0.3f), $"{name} played on the wrong source");
             Assert.InRange(voice.Pitch, minPitch, maxPitch);
             Assert.False(voice.Loop);
+            // Let it ring out: a frequent sound over others would start softer.
+            _f.Run(3f);
         }
         // One-shots overlap rather than cut each other off.
         Assert.All(_f.Backend.Voices, v => Assert.True(v.Live));

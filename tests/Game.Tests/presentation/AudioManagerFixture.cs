@@ -1,7 +1,7 @@
 
 namespace Cloudsprout.Game.Tests.presentation;
 
-/// <summary>A world with a manual clock, a recording speaker and the game's audio manager in it.</summary>
+/// <summary>A world with a manual clock, a recording speaker (or a software mixer) and the game's audio manager in it.</summary>
 public sealed class AudioManagerFixture
 {
     public ManualClock Clock { get; } = new();
@@ -11,12 +11,12 @@ public sealed class AudioManagerFixture
     public IKeyValueStore Store => World.Services.Store;
     public AudioSource Music => Manager.musicSource!;
 
-    public AudioManagerFixture(IKeyValueStore? store = null)
+    public AudioManagerFixture(IKeyValueStore? store = null, IAudioBackend? backend = null)
     {
         var services = new ServiceRegistry();
         if (store != null) services.Store = store;
         World = new World(Clock, services);
-        World.Audio.Backend = Backend;
+        World.Audio.Backend = backend ?? Backend;
         GameContent.Install(World, ContentParts.Audio);
         Manager = AddManager();
     }

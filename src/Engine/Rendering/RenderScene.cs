@@ -39,6 +39,16 @@ public sealed class RenderScene
         ScreenHeight = height;
     }
 
+    /// <summary>Changes each time <see cref="PrepareForDrawing"/> is asked; the renderer readies itself again when it does.</summary>
+    public int PreparedVersion { get; private set; }
+
+    /// <summary>
+    /// Call once a level and its pools are built: the renderer then readies its buffers and draw
+    /// batches for every mesh renderer the world holds, shown or not, before it next draws, so
+    /// more coming into view in play allocates nothing.
+    /// </summary>
+    public void PrepareForDrawing() => PreparedVersion++;
+
     internal void Add(Camera camera) => AddOrdered(_cameras, camera);
     internal void Remove(Camera camera) => _cameras.Remove(camera);
     internal void Add(DirectionalLight light) => AddOrdered(_lights, light);

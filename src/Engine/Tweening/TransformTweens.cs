@@ -23,20 +23,20 @@ public static class TransformTweens
         Run(transform, new ValueTween<Vector3, Vector3Blend>(() => transform.LocalPosition, p => transform.LocalPosition = p, delta, duration, relative: true));
 
     public static Tween RotateTo(this Transform transform, Quaternion end, float duration) =>
-        Run(transform, RotationTween.To(transform, end, local: false, duration));
+        Run(transform, Tweens(transform).Rotation().To(transform, end, local: false, duration));
 
     public static Tween RotateTo(this Transform transform, Vector3 eulerDegrees, float duration, RotateMode mode = RotateMode.Shortest) =>
-        Run(transform, RotationTween.ToEuler(transform, eulerDegrees, mode, local: false, duration));
+        Run(transform, Tweens(transform).Rotation().ToEuler(transform, eulerDegrees, mode, local: false, duration));
 
     public static Tween LocalRotateTo(this Transform transform, Quaternion end, float duration) =>
-        Run(transform, RotationTween.To(transform, end, local: true, duration));
+        Run(transform, Tweens(transform).Rotation().To(transform, end, local: true, duration));
 
     public static Tween LocalRotateTo(this Transform transform, Vector3 eulerDegrees, float duration, RotateMode mode = RotateMode.Shortest) =>
-        Run(transform, RotationTween.ToEuler(transform, eulerDegrees, mode, local: true, duration));
+        Run(transform, Tweens(transform).Rotation().ToEuler(transform, eulerDegrees, mode, local: true, duration));
 
     /// <summary>Turns by Euler degrees about its own axes, however far: (0, 360, 0) is one full spin.</summary>
     public static Tween RotateBy(this Transform transform, Vector3 eulerDegrees, float duration) =>
-        Run(transform, RotationTween.By(transform, eulerDegrees, duration));
+        Run(transform, Tweens(transform).Rotation().By(transform, eulerDegrees, duration));
 
     public static Tween ScaleTo(this Transform transform, Vector3 end, float duration) =>
         Run(transform, new ValueTween<Vector3, Vector3Blend>(() => transform.LocalScale, s => transform.LocalScale = s, end, duration));

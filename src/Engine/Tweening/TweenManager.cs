@@ -15,6 +15,7 @@ public sealed class TweenManager(World world)
     private readonly Stack<Sequence> _sequences = new();
     private readonly Stack<PunchTween> _punches = new();
     private readonly Stack<ShakeTween> _shakes = new();
+    private readonly Stack<RotationTween> _rotations = new();
 
     internal World World { get; } = world;
 
@@ -66,7 +67,7 @@ public sealed class TweenManager(World world)
     public Sequence Sequence() => Add(_sequences.TryPop(out var s) ? s.Reused() : new Sequence());
 
     /// <summary>
-    /// Makes sequences, punches and shakes until <paramref name="count"/> of each wait for
+    /// Makes sequences, punches, shakes and rotations until <paramref name="count"/> of each wait for
     /// recyclable tweens (see <see cref="TweenSettings.SetRecyclable{T}"/>), so the first of them
     /// made in play allocate nothing either.
     /// </summary>
@@ -75,10 +76,12 @@ public sealed class TweenManager(World world)
         while (_sequences.Count < count) Retire(new Sequence().Reserve());
         while (_punches.Count < count) Retire(new PunchTween());
         while (_shakes.Count < count) Retire(new ShakeTween().Reserve());
+        while (_rotations.Count < count) Retire(new RotationTween());
     }
 
     internal PunchTween Punch() => _punches.TryPop(out var p) ? p : new PunchTween();
     internal ShakeTween Shake() => _shakes.TryPop(out var s) ? s : new ShakeTween();
+    internal RotationTween Rotation() => _rotations.TryPop(out var r) ? r : new RotationTween();
 
     /// <summary>Starts running a tween made elsewhere (the transform helpers use this).</summary>
     internal T Add<T>(T tween) where T : Tween
@@ -186,6 +189,7 @@ public sealed class TweenManager(World world)
             case Sequence s: _sequences.Push(s); break;
             case PunchTween p: _punches.Push(p); break;
             case ShakeTween s: _shakes.Push(s); break;
+            case RotationTween r: _rotations.Push(r); break;
         }
     }
 }

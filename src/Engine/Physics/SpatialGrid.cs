@@ -206,7 +206,7 @@ internal sealed class SpatialGrid
             // Room first: growing the table would leave the reference below pointing at the old one.
             if (_wanderingCells > 0) EnsureCellRoom();
             ref var cell = ref CollectionsMarshal.GetValueRefOrAddDefault(_cells, Key(x, y, z), out _);
-            cell.Ids ??= TakeSpareIds();
+            cell.Ids ??= TakeSpareIds(settling: keepRoom);
             cell.Add(id, keepRoom);
         }
     }
@@ -244,7 +244,10 @@ internal sealed class SpatialGrid
         if (needed > _cellCapacity) _cellCapacity = _cells.EnsureCapacity(Math.Max(needed, _cellCapacity * 2));
     }
 
-    private int[] TakeSpareIds() => _spareCount > 0 ? _spareIds[--_spareCount] : new int[Cell.FreeSlots * 2];
+    // An item settling in (a field built at load) leaves the wanderers' share of spares alone, or
+    // the field would use up what was kept for the walkers before they take a step.
+    private int[] TakeSpareIds(bool settling) =>
+        _spareCount > (settling ? _wanderingCells : 0) ? _spareIds[--_spareCount] : new int[Cell.FreeSlots * 2];
 
     private void KeepSpareIds(int[] ids)
     {

@@ -107,13 +107,13 @@ public class ColliderTests
         for (int pass = 0; pass < 5; pass++)
         {
             var s = new PhysicsScene();
-            // A field filling every cell the trigger starts in, as grass fills a level.
+            var cloud = s.Sphere(Vector3.Zero, 5f, "cloud", trigger: true);
+            cloud.Roams = true;
+            // A field built after it, filling every cell the trigger starts in, as grass fills a level.
             for (int x = -3; x <= 3; x++)
             for (int y = -2; y <= 2; y++)
             for (int z = -3; z <= 3; z++)
                 s.Box(new Vector3(x * 4f, y * 4f, z * 4f), new Vector3(0.5f), "grass");
-            var cloud = s.Sphere(Vector3.Zero, 5f, "cloud", trigger: true);
-            cloud.Roams = true;
             s.Steps(1);
 
             long before = GC.GetAllocatedBytesForCurrentThread();

@@ -135,10 +135,8 @@ public sealed unsafe class WorldRenderer : IFrameDrawer
         _preparedVersion = world.Rendering.PreparedVersion;
         foreach (var batch in _batches) batch.Reserved = false;
         _resources.Unpin();
-        var renderers = world.FindObjectsOfType<MeshRenderer>(includeInactive: true);
-        world.Rendering.Chunks.Reserve(renderers.Count);
         int transparent = 0;
-        foreach (var r in renderers)
+        foreach (var r in world.FindObjectsOfType<MeshRenderer>(includeInactive: true))
         {
             var material = r.SharedMaterial;
             if (r.Mesh == null || material == null) continue;

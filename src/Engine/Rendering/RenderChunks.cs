@@ -85,7 +85,7 @@ public sealed class RenderChunks
     }
 
     /// <summary>Room for <paramref name="renderers"/> at once, so renderers shown in play (pooled flowers) never resize a buffer.</summary>
-    public void Reserve(int renderers)
+    internal void Reserve(int renderers)
     {
         if (renderers <= _slots.Length) return;
         Array.Resize(ref _slots, renderers);

@@ -128,6 +128,26 @@ public class ColliderTests
     }
 
     [Fact]
+    public void A_character_switched_off_and_on_again_reserves_its_walk_only_once()
+    {
+        var s = new PhysicsScene();
+        var body = s.Character(Vector3.Zero);
+        s.Steps(1);
+        long fewest = long.MaxValue;
+        for (int pass = 0; pass < 5; pass++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 20; i++)
+            {
+                body.Enabled = false;
+                body.Enabled = true;
+            }
+            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.Equal(0, fewest);
+    }
+
+    [Fact]
     public void Colliders_moved_by_a_parent_or_while_switched_off_are_found_where_they_are_after_a_step()
     {
         var s = new PhysicsScene();

@@ -31,6 +31,7 @@ public static class CloudTemplates
         tap.Radius = TapRadius;
         // A trigger, so the resting cloud never blocks the player walking under it.
         tap.IsTrigger = true;
+        tap.Roams = true;
 
         var puffs = root.Transform.AddChild("Puffs").GameObject.AddComponent<MeshRenderer>();
         puffs.Mesh = CloudArt.Cloud;

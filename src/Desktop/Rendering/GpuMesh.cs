@@ -20,6 +20,8 @@ internal sealed unsafe class GpuMesh
 
     public int Version { get; private set; } = -1;
     public int LastUsedFrame { get; set; }
+    /// <summary>Kept while unused: the level being played holds it.</summary>
+    public bool Pinned { get; set; }
     public ReadOnlySpan<Raylib_cs.Mesh> Parts => _parts;
 
     public void Sync(EngineMesh source)

@@ -22,6 +22,7 @@ internal sealed unsafe class GpuResources : IDisposable
         public Raylib_cs.Texture2D Texture;
         public int Version = -1;
         public int LastUsedFrame;
+        public bool Pinned;
     }
 
     private readonly Dictionary<EngineMesh, GpuMesh> _meshes = new();
@@ -60,11 +61,26 @@ internal sealed unsafe class GpuResources : IDisposable
         return gpu.Texture;
     }
 
+    /// <summary>Uploads <paramref name="mesh"/> and <paramref name="texture"/> now and keeps them however long they go unused, until <see cref="Unpin"/>.</summary>
+    public void Pin(EngineMesh? mesh, EngineTexture? texture)
+    {
+        if (mesh != null) Mesh(mesh).Pinned = true;
+        if (texture == null) return;
+        Texture(texture);
+        _textures[texture].Pinned = true;
+    }
+
+    public void Unpin()
+    {
+        foreach (var gpu in _meshes.Values) gpu.Pinned = false;
+        foreach (var gpu in _textures.Values) gpu.Pinned = false;
+    }
+
     /// <summary>Frees what has gone unused long enough; call once a frame after drawing.</summary>
     public void FreeIdle()
     {
         foreach (var (mesh, gpu) in _meshes)
-            if (_frame - gpu.LastUsedFrame > IdleFramesBeforeFree) _staleMeshes.Add(mesh);
+            if (!gpu.Pinned && _frame - gpu.LastUsedFrame > IdleFramesBeforeFree) _staleMeshes.Add(mesh);
         foreach (var mesh in _staleMeshes)
         {
             _meshes[mesh].Unload();
@@ -73,7 +89,7 @@ internal sealed unsafe class GpuResources : IDisposable
         _staleMeshes.Clear();
 
         foreach (var (texture, gpu) in _textures)
-            if (_frame - gpu.LastUsedFrame > IdleFramesBeforeFree) _staleTextures.Add(texture);
+            if (!gpu.Pinned && _frame - gpu.LastUsedFrame > IdleFramesBeforeFree) _staleTextures.Add(texture);
         foreach (var texture in _staleTextures)
         {
             Raylib.UnloadTexture(_textures[texture].Texture);

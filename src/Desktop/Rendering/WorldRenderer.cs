@@ -33,6 +33,7 @@ public sealed unsafe class WorldRenderer : IFrameDrawer
     private int _transparentCount;
     private int _frame;
     private float _time;
+    private int _preparedVersion;
     private Matrix4x4 _lightViewProjection;
     private float _shadowNormalOffset;
     private float _shadowStrength;
@@ -79,6 +80,7 @@ public sealed unsafe class WorldRenderer : IFrameDrawer
         // Drawn spins turn with the game's clock, so they stop when its time does.
         _time = world.Time.Time;
         _resources.BeginFrame();
+        if (scene.PreparedVersion != _preparedVersion) Prepare(world);
         var stats = new RenderStats();
 
         var camera = scene.MainCamera;
@@ -122,6 +124,48 @@ public sealed unsafe class WorldRenderer : IFrameDrawer
 
         ReleaseIdle();
         Stats = stats;
+    }
+
+    // ---- preparing -------------------------------------------------------------------
+
+    /// <summary>
+    /// Makes a batch with room for every instance of each mesh and material the world holds,
+    /// hidden ones and pooled copies included, and uploads their meshes and textures, so more
+    /// coming into view in play allocates nothing. The previous level's batches may go idle again.
+    /// </summary>
+    private void Prepare(World world)
+    {
+        _preparedVersion = world.Rendering.PreparedVersion;
+        foreach (var batch in _batches) batch.Reserved = false;
+        _resources.Unpin();
+        int transparent = 0;
+        foreach (var r in world.FindObjectsOfType<MeshRenderer>(includeInactive: true))
+        {
+            var material = r.SharedMaterial;
+            if (r.Mesh == null || material == null) continue;
+            _resources.Pin(r.Mesh, material.MainTexture);
+            if (material.Mode == RenderMode.Transparent) { transparent++; continue; }
+            Reserve(r.Mesh, material, r.ReceivesShadowsNow, 1, r.CastsShadowsNow ? 1 : 0);
+        }
+        foreach (var ps in world.FindObjectsOfType<ParticleSystem>(includeInactive: true))
+        {
+            if (ps.Material != null) _resources.Pin(ps.Mesh, ps.Material.MainTexture);
+            if (ps.RenderMode == ParticleRenderMode.Mesh && ps.Mesh != null && ps.Material != null)
+                Reserve(ps.Mesh, ps.Material, ps.Material.ReceivesShadows, ps.MaxParticles, 0);
+        }
+        foreach (var line in world.FindObjectsOfType<LineRenderer>(includeInactive: true))
+            if (line.Material != null) _resources.Pin(null, line.Material.MainTexture);
+        if (_transparent.Length < transparent) Array.Resize(ref _transparent, transparent);
+        foreach (var batch in _batches) batch.ReserveRoom();
+    }
+
+    private void Reserve(Cloudsprout.Engine.Rendering.Mesh mesh, Cloudsprout.Engine.Rendering.Material material, bool receiveShadows, int visible, int casting)
+    {
+        var batch = Batch(mesh, material, receiveShadows);
+        if (!batch.Reserved) (batch.WantedVisible, batch.WantedCasters) = (0, 0);
+        batch.Reserved = true;
+        batch.WantedVisible += visible;
+        batch.WantedCasters += casting;
     }
 
     // ---- collecting ------------------------------------------------------------------
@@ -331,7 +375,7 @@ public sealed unsafe class WorldRenderer : IFrameDrawer
     private void ReleaseIdle()
     {
         foreach (var batch in _batches)
-            if (_frame - batch.LastUsedFrame > GpuResources.IdleFramesBeforeFree) _staleBatches.Add(batch);
+            if (!batch.Reserved && _frame - batch.LastUsedFrame > GpuResources.IdleFramesBeforeFree) _staleBatches.Add(batch);
         foreach (var batch in _staleBatches)
         {
             _batches.Remove(batch);

@@ -10,6 +10,7 @@ namespace Cloudsprout.Engine.Physics;
 public abstract class Collider : Component
 {
     private bool _isTrigger;
+    private bool _roams;
     private WorldShape _shape;
     private Bounds _bounds;
     private int _shapeVersion;
@@ -59,6 +60,21 @@ public abstract class Collider : Component
         {
             Refresh();
             return ref _shape;
+        }
+    }
+
+    /// <summary>
+    /// It moves about the level on its own (a character's cloud): the physics grid keeps id arrays
+    /// ready for every cell it can open at once, so its moving allocates nothing. Characters always roam.
+    /// </summary>
+    public bool Roams
+    {
+        get => _roams || this is CharacterBody;
+        set
+        {
+            if (_roams == value) return;
+            _roams = value;
+            if (PhysicsId >= 0) World.Physics.RoamingChanged(this);
         }
     }
 

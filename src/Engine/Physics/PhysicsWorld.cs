@@ -22,6 +22,8 @@ public sealed class PhysicsWorld
         public int Version;
         public int LastMovedStep;
         public bool IsMover;
+        // Grid cells reserved for a roaming collider's walk.
+        public int WanderingCells;
     }
 
     private SpatialGrid _grid = new(DefaultCellSize);
@@ -80,7 +82,7 @@ public sealed class PhysicsWorld
                 var b = c.Bounds;
                 grid.Insert(i, b.Min, b.Max);
                 if (!c.IsTrigger) solids.Insert(i, b.Min, b.Max);
-                if (c is CharacterBody) ReserveWandering(grid, solids, b);
+                if (_tracked[i].WanderingCells > 0) _tracked[i].WanderingCells = ReserveWandering(grid, solids, b);
             }
             _grid = grid;
             _solids = solids;
@@ -117,11 +119,8 @@ public sealed class PhysicsWorld
         var b = c.Bounds;
         _grid.Insert(id, b.Min, b.Max);
         if (!c.IsTrigger) _solids.Insert(id, b.Min, b.Max);
-        if (c is CharacterBody body)
-        {
-            _characters.Add(body);
-            ReserveWandering(_grid, _solids, b);
-        }
+        if (c is CharacterBody body) _characters.Add(body);
+        if (c.Roams) _tracked[id].WanderingCells = ReserveWandering(_grid, _solids, b);
         ColliderCount++;
     }
 
@@ -134,6 +133,7 @@ public sealed class PhysicsWorld
         _colliders[id] = null;
         _tracked[id].Transform!.ColliderCount--;
         if (_tracked[id].IsMover) RemoveMover(id);
+        ReleaseWandering(id);
         _tracked[id] = default;
         if (_freeCount == _freeIds.Length) Array.Resize(ref _freeIds, _freeIds.Length * 2);
         _freeIds[_freeCount++] = id;
@@ -150,10 +150,27 @@ public sealed class PhysicsWorld
 
     internal void Unregister(RigidBody rb) => _rigidBodies.Remove(rb);
 
-    private static void ReserveWandering(SpatialGrid grid, SpatialGrid solids, Bounds b)
+    private static int ReserveWandering(SpatialGrid grid, SpatialGrid solids, Bounds b)
     {
-        grid.ReserveWandering(b.Max - b.Min);
         solids.ReserveWandering(b.Max - b.Min);
+        return grid.ReserveWandering(b.Max - b.Min);
+    }
+
+    private void ReleaseWandering(int id)
+    {
+        ref int cells = ref _tracked[id].WanderingCells;
+        if (cells == 0) return;
+        _grid.ReleaseWandering(cells);
+        _solids.ReleaseWandering(cells);
+        cells = 0;
+    }
+
+    /// <summary>A registered collider started or stopped roaming: its cells are reserved or given back.</summary>
+    internal void RoamingChanged(Collider c)
+    {
+        int id = c.PhysicsId;
+        ReleaseWandering(id);
+        if (c.Roams) _tracked[id].WanderingCells = ReserveWandering(_grid, _solids, c.Bounds);
     }
 
     /// <summary>A registered collider turned trigger or solid: it joins or leaves the solids' grid.</summary>

@@ -26,6 +26,7 @@ internal sealed class SpatialGrid
     private bool _anyOccupied;
     // Cells that wandering items may open beyond those in use, and the cell table's room for them.
     private int _wanderingCells;
+    private int _wanderingArrays;
     private int _cellCapacity;
 
     public SpatialGrid(float cellSize)
@@ -53,16 +54,23 @@ internal sealed class SpatialGrid
     /// <summary>
     /// Readies the grid for an item of <paramref name="size"/> that walks about: an id array and
     /// table room for each cell it can open at once on empty ground, so its walk allocates nothing.
+    /// Returns the cells reserved, to give back with <see cref="ReleaseWandering"/> when it stops.
     /// </summary>
-    public void ReserveWandering(Vector3 size)
+    public int ReserveWandering(Vector3 size)
     {
         int cells = 1;
         for (int axis = 0; axis < 3; axis++)
             cells *= Math.Min((int)MathF.Ceiling(size[axis] * _inverseCell) + 1, 8);
         _wanderingCells += cells;
-        for (int i = 0; i < cells; i++) KeepSpareIds(new int[Cell.FreeSlots * 2]);
+        // Arrays for the most wanderers there have ever been at once: the cells they open beyond
+        // the settled items' can never outnumber them, so walkers taking turns never allocate.
+        for (; _wanderingArrays < _wanderingCells; _wanderingArrays++) KeepSpareIds(new int[Cell.FreeSlots * 2]);
         EnsureCellRoom();
+        return cells;
     }
+
+    /// <summary>An item reserved for with <see cref="ReserveWandering"/> settled or left: its arrays stay for the next walker.</summary>
+    public void ReleaseWandering(int cells) => _wanderingCells -= cells;
 
     /// <summary>Moves an item; it changes cells only when its box crosses a cell boundary.</summary>
     public void Update(int id, Vector3 min, Vector3 max)
@@ -198,7 +206,7 @@ internal sealed class SpatialGrid
             // Room first: growing the table would leave the reference below pointing at the old one.
             if (_wanderingCells > 0) EnsureCellRoom();
             ref var cell = ref CollectionsMarshal.GetValueRefOrAddDefault(_cells, Key(x, y, z), out _);
-            cell.Ids ??= TakeSpareIds();
+            cell.Ids ??= TakeSpareIds(settling: keepRoom);
             cell.Add(id, keepRoom);
         }
     }
@@ -236,7 +244,10 @@ internal sealed class SpatialGrid
         if (needed > _cellCapacity) _cellCapacity = _cells.EnsureCapacity(Math.Max(needed, _cellCapacity * 2));
     }
 
-    private int[] TakeSpareIds() => _spareCount > 0 ? _spareIds[--_spareCount] : new int[Cell.FreeSlots * 2];
+    // An item settling in (a field built at load) leaves the wanderers' share of spares alone, or
+    // the field would use up what was kept for the walkers before they take a step.
+    private int[] TakeSpareIds(bool settling) =>
+        _spareCount > (settling ? _wanderingCells : 0) ? _spareIds[--_spareCount] : new int[Cell.FreeSlots * 2];
 
     private void KeepSpareIds(int[] ids)
     {

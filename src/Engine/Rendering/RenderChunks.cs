@@ -40,14 +40,14 @@ public sealed class RenderChunks
     }
 
     private Slot[] _slots = new Slot[64];
-    private int[] _freeSlots = new int[16];
+    private int[] _freeSlots = new int[64];
     private int _freeCount;
     private int _highWater;
     private readonly List<Chunk> _chunks = new();
     private readonly Dictionary<(int X, int Z), int> _chunkAt = new();
-    private int[] _loose = new int[16];
+    private int[] _loose = new int[64];
     private int _looseCount;
-    private Transform[] _moved = new Transform[16];
+    private Transform[] _moved = new Transform[64];
     private int _movedCount;
     private int _frame;
 
@@ -75,16 +75,29 @@ public sealed class RenderChunks
     {
         if (r.ChunkSlot >= 0) return;
         int id = _freeCount > 0 ? _freeSlots[--_freeCount] : _highWater++;
-        if (id >= _slots.Length) Array.Resize(ref _slots, _slots.Length * 2);
-        // Each renderer's transform queues at most once between culls: room for all of them now
-        // means a field that grows in play (or is never culled, headless) never resizes the list.
-        if (_moved.Length < _slots.Length) Array.Resize(ref _moved, _slots.Length);
+        if (id >= _slots.Length) Reserve(_slots.Length * 2);
         // Not moved yet: the next cull puts it straight into its chunk, so a level's field is
         // chunked on its first frame; a renderer that then moves leaves its chunk again.
         _slots[id] = new Slot { Renderer = r, Chunk = Loose, LastMovedFrame = int.MinValue / 2 };
         r.ChunkSlot = id;
         r.Transform.RendererCount++;
         AddLoose(id);
+    }
+
+    /// <summary>Room for <paramref name="renderers"/> at once, so renderers shown in play (pooled flowers) never resize a buffer.</summary>
+    internal void Reserve(int renderers)
+    {
+        if (renderers <= _slots.Length) return;
+        Array.Resize(ref _slots, renderers);
+        // Each renderer is loose, freed or found at most once, and its transform queues at most once
+        // between culls: room for all of them means none of these lists grows in play.
+        Array.Resize(ref _moved, renderers);
+        Array.Resize(ref _found, renderers);
+        Array.Resize(ref _foundPoses, renderers);
+        Array.Resize(ref _foundVisible, renderers);
+        Array.Resize(ref _foundCasting, renderers);
+        Array.Resize(ref _freeSlots, renderers);
+        Array.Resize(ref _loose, renderers);
     }
 
     internal void Remove(MeshRenderer r)
@@ -94,7 +107,6 @@ public sealed class RenderChunks
         Detach(id);
         r.Transform.RendererCount--;
         _slots[id] = default;
-        if (_freeCount == _freeSlots.Length) Array.Resize(ref _freeSlots, _freeSlots.Length * 2);
         _freeSlots[_freeCount++] = id;
         r.ChunkSlot = -1;
     }
@@ -166,14 +178,6 @@ public sealed class RenderChunks
         bool visible = view.Intersects(slot.Bounds);
         bool casting = shadows && r.CastsShadowsNow && light.Intersects(slot.Bounds);
         if (!visible && !casting) { CulledCount++; return; }
-        if (FoundCount == _found.Length)
-        {
-            int size = _found.Length * 2;
-            Array.Resize(ref _found, size);
-            Array.Resize(ref _foundPoses, size);
-            Array.Resize(ref _foundVisible, size);
-            Array.Resize(ref _foundCasting, size);
-        }
         int i = FoundCount++;
         _found[i] = r;
         _foundPoses[i] = slot.LocalToWorld;

@@ -18,6 +18,12 @@ public sealed class RenderList<T> where T : class
 
     public T this[int index] => index < Count ? _items[index] : throw new ArgumentOutOfRangeException(nameof(index));
 
+    /// <summary>Room for <paramref name="count"/> at once.</summary>
+    internal void Reserve(int count)
+    {
+        if (_items.Length < count) Array.Resize(ref _items, count);
+    }
+
     internal void Add(T item)
     {
         var slotted = (IRenderListItem)item;

@@ -39,6 +39,26 @@ public sealed class RenderScene
         ScreenHeight = height;
     }
 
+    /// <summary>Changes each time <see cref="PrepareForDrawing"/> is asked; the renderer readies itself again when it does.</summary>
+    public int PreparedVersion { get; private set; }
+
+    /// <summary>
+    /// Call once a level and its pools are built: the lists here get room for every renderer and
+    /// particle system <paramref name="world"/> holds, shown or not, and the renderer readies its
+    /// buffers and draw batches for them before it next draws, so more of them showing in play
+    /// (pooled flowers, effects, grass coming into view) allocates nothing.
+    /// </summary>
+    public void PrepareForDrawing(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        int renderers = world.FindObjectsOfType<MeshRenderer>(includeInactive: true).Count;
+        MeshRenderers.Reserve(renderers);
+        Chunks.Reserve(renderers);
+        ParticleSystems.Reserve(world.FindObjectsOfType<ParticleSystem>(includeInactive: true).Count);
+        LineRenderers.Reserve(world.FindObjectsOfType<LineRenderer>(includeInactive: true).Count);
+        PreparedVersion++;
+    }
+
     internal void Add(Camera camera) => AddOrdered(_cameras, camera);
     internal void Remove(Camera camera) => _cameras.Remove(camera);
     internal void Add(DirectionalLight light) => AddOrdered(_lights, light);

@@ -9,15 +9,26 @@ namespace Cloudsprout.Engine.Tweening;
 /// </summary>
 internal abstract class OffsetTween : Tweener
 {
-    private readonly Transform _transform;
-    private readonly TransformChannel _channel;
+    private Transform? _transform;
+    private TransformChannel _channel;
     private Vector3 _startVector;
     private Quaternion _startRotation;
 
-    protected OffsetTween(Transform transform, TransformChannel channel, float duration) : base(duration)
+    private protected OffsetTween() : base(0f) { }
+
+    /// <summary>Readies a new or pooled one to move <paramref name="channel"/> of <paramref name="transform"/>.</summary>
+    private protected void Reuse(Transform transform, TransformChannel channel, float duration)
     {
-        _transform = transform ?? throw new ArgumentNullException(nameof(transform));
+        ArgumentNullException.ThrowIfNull(transform);
+        ReuseAs(duration);
+        _transform = transform;
         _channel = channel;
+    }
+
+    internal override void Retire()
+    {
+        base.Retire();
+        _transform = null;
     }
 
     /// <summary>The offset at eased progress <paramref name="progress"/>; zero at 0 and 1.</summary>
@@ -25,11 +36,12 @@ internal abstract class OffsetTween : Tweener
 
     private protected sealed override void Capture()
     {
+        var transform = _transform!;
         switch (_channel)
         {
-            case TransformChannel.Position: _startVector = _transform.LocalPosition; break;
-            case TransformChannel.Scale: _startVector = _transform.LocalScale; break;
-            default: _startRotation = _transform.LocalRotation; break;
+            case TransformChannel.Position: _startVector = transform.LocalPosition; break;
+            case TransformChannel.Scale: _startVector = transform.LocalScale; break;
+            default: _startRotation = transform.LocalRotation; break;
         }
     }
 
@@ -38,11 +50,12 @@ internal abstract class OffsetTween : Tweener
 
     private void Write(Vector3 offset)
     {
+        var transform = _transform!;
         switch (_channel)
         {
-            case TransformChannel.Position: _transform.LocalPosition = _startVector + offset; break;
-            case TransformChannel.Scale: _transform.LocalScale = _startVector + offset; break;
-            default: _transform.LocalRotation = offset == Vector3.Zero ? _startRotation : _startRotation * MathEx.Euler(offset); break;
+            case TransformChannel.Position: transform.LocalPosition = _startVector + offset; break;
+            case TransformChannel.Scale: transform.LocalScale = _startVector + offset; break;
+            default: transform.LocalRotation = offset == Vector3.Zero ? _startRotation : _startRotation * MathEx.Euler(offset); break;
         }
     }
 }

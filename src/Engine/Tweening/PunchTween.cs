@@ -10,22 +10,24 @@ namespace Cloudsprout.Engine.Tweening;
 /// </summary>
 internal sealed class PunchTween : OffsetTween
 {
-    private readonly Vector3 _punch;
-    private readonly int _vibrato;
-    private readonly float _elasticity;
-    private readonly float _backShare;
+    private Vector3 _punch;
+    private int _vibrato;
+    private float _elasticity;
+    private float _backShare;
 
-    public PunchTween(Transform transform, TransformChannel channel, Vector3 punch, float duration, int vibrato, float elasticity)
-        : base(transform, channel, duration)
+    /// <summary>Readies a new or pooled punch.</summary>
+    public PunchTween Set(Transform transform, TransformChannel channel, Vector3 punch, float duration, int vibrato, float elasticity)
     {
         if (vibrato < 1) throw new ArgumentOutOfRangeException(nameof(vibrato), vibrato, "A punch needs at least one vibration.");
         if (!(elasticity >= 0f) || float.IsInfinity(elasticity))
             throw new ArgumentOutOfRangeException(nameof(elasticity), elasticity, "Elasticity must be a finite number, zero or more.");
+        Reuse(transform, channel, duration);
         _punch = punch;
         _vibrato = vibrato;
         _elasticity = elasticity;
         // The swing back lasts as long as the swing out once it is as big; bigger swings back just go further.
         _backShare = Math.Min(elasticity, 1f);
+        return this;
     }
 
     private protected override Vector3 Offset(float progress) => _punch * (Swing(progress) * (1f - progress));

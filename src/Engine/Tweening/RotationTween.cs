@@ -7,45 +7,57 @@ internal sealed class RotationTween : Tweener
 {
     private enum Kind { ToRotation, ToEulerFullTurns, ByEuler }
 
-    private readonly Transform _transform;
-    private readonly bool _local;
-    private readonly Kind _kind;
-    private readonly Quaternion _end;
-    private readonly Vector3 _euler;
+    private Transform? _transform;
+    private bool _local;
+    private Kind _kind;
+    private Quaternion _end;
+    private Vector3 _euler;
     private Quaternion _start;
     private Vector3 _startEuler;
     private Vector3 _turn;
 
-    private RotationTween(Transform transform, bool local, Kind kind, Quaternion end, Vector3 euler, float duration) : base(duration)
+    public RotationTween() : base(0f) { }
+
+    private RotationTween Set(Transform transform, bool local, Kind kind, Quaternion end, Vector3 euler, float duration)
     {
-        _transform = transform ?? throw new ArgumentNullException(nameof(transform));
+        ArgumentNullException.ThrowIfNull(transform);
+        ReuseAs(duration);
+        _transform = transform;
         _local = local;
         _kind = kind;
         _end = end;
         _euler = euler;
+        return this;
     }
 
-    public static RotationTween To(Transform transform, Quaternion end, bool local, float duration) =>
-        new(transform, local, Kind.ToRotation, Quaternion.Normalize(end), default, duration);
-
-    public static RotationTween ToEuler(Transform transform, Vector3 euler, RotateMode mode, bool local, float duration) => mode switch
+    internal override void Retire()
     {
-        RotateMode.Shortest => new(transform, local, Kind.ToRotation, MathEx.Euler(euler), euler, duration),
-        RotateMode.FullTurns => new(transform, local, Kind.ToEulerFullTurns, MathEx.Euler(euler), euler, duration),
+        base.Retire();
+        _transform = null;
+    }
+
+    // Each readies a new or pooled rotation.
+    public RotationTween To(Transform transform, Quaternion end, bool local, float duration) =>
+        Set(transform, local, Kind.ToRotation, Quaternion.Normalize(end), default, duration);
+
+    public RotationTween ToEuler(Transform transform, Vector3 euler, RotateMode mode, bool local, float duration) => mode switch
+    {
+        RotateMode.Shortest => Set(transform, local, Kind.ToRotation, MathEx.Euler(euler), euler, duration),
+        RotateMode.FullTurns => Set(transform, local, Kind.ToEulerFullTurns, MathEx.Euler(euler), euler, duration),
         _ => throw new ArgumentOutOfRangeException(nameof(mode), mode, "Unknown rotate mode."),
     };
 
     /// <summary>Turns by Euler degrees about the transform's own axes, however far (360 is a full spin).</summary>
-    public static RotationTween By(Transform transform, Vector3 euler, float duration) =>
-        new(transform, local: true, Kind.ByEuler, default, euler, duration);
+    public RotationTween By(Transform transform, Vector3 euler, float duration) =>
+        Set(transform, local: true, Kind.ByEuler, default, euler, duration);
 
     private Quaternion Current
     {
-        get => _local ? _transform.LocalRotation : _transform.Rotation;
+        get => _local ? _transform!.LocalRotation : _transform!.Rotation;
         set
         {
-            if (_local) _transform.LocalRotation = value;
-            else _transform.Rotation = value;
+            if (_local) _transform!.LocalRotation = value;
+            else _transform!.Rotation = value;
         }
     }
 

@@ -15,6 +15,34 @@ public sealed class Sequence : Tween
 
     internal Sequence() : base(0f) => ConfigureEase(Ease.Linear);
 
+    internal int ItemCount => _items.Count;
+    internal Tween Item(int i) => _items[i];
+
+    /// <summary>Room for the items of a small sequence (a few tweens and pauses), for the pool.</summary>
+    internal Sequence Reserve()
+    {
+        _items.EnsureCapacity(4);
+        _starts.EnsureCapacity(4);
+        return this;
+    }
+
+    /// <summary>Readies a pooled sequence to be laid out again from empty.</summary>
+    internal Sequence Reused()
+    {
+        ReuseAs(0f);
+        ConfigureEase(Ease.Linear);
+        return this;
+    }
+
+    /// <summary>Lets go of its items (the manager has taken them back first), keeping the lists' room.</summary>
+    internal override void Retire()
+    {
+        base.Retire();
+        _items.Clear();
+        _starts.Clear();
+        _lastStart = 0f;
+    }
+
     /// <summary>Places <paramref name="tween"/> after everything placed so far.</summary>
     public Sequence Append(Tween tween) => Place(Duration, tween);
 

@@ -11,16 +11,30 @@ namespace Cloudsprout.Engine.Tweening;
 /// </summary>
 internal sealed class ShakeTween : OffsetTween
 {
-    private readonly Vector3[] _points;
+    /// <summary>Points a pooled shake keeps room for: the default vibrato's.</summary>
+    internal const int PooledPoints = 12;
 
-    public ShakeTween(Transform transform, TransformChannel channel, float duration, Vector3 strength, int vibrato, float randomness, bool fadeOut, RandomSource random)
-        : base(transform, channel, duration)
+    private Vector3[] _points = [];
+    private int _pointCount;
+
+    /// <summary>Makes room for the default vibrato's points up front, for the pool.</summary>
+    public ShakeTween Reserve()
+    {
+        if (_points.Length < PooledPoints) _points = new Vector3[PooledPoints];
+        return this;
+    }
+
+    /// <summary>Readies a new or pooled shake, keeping its point buffer when it is big enough.</summary>
+    public ShakeTween Set(Transform transform, TransformChannel channel, float duration, Vector3 strength, int vibrato, float randomness, bool fadeOut, RandomSource random)
     {
         if (vibrato < 1) throw new ArgumentOutOfRangeException(nameof(vibrato), vibrato, "A shake needs at least one vibration.");
         if (!float.IsFinite(randomness)) throw new ArgumentOutOfRangeException(nameof(randomness), randomness, "Randomness must be a finite number of degrees.");
-        _points = new Vector3[vibrato + 2];
+        Reuse(transform, channel, duration);
+        _pointCount = vibrato + 2;
+        if (_points.Length < _pointCount) _points = new Vector3[_pointCount];
+        Array.Clear(_points, 0, _pointCount);
         var axes = new Vector3(strength.X != 0f ? 1f : 0f, strength.Y != 0f ? 1f : 0f, strength.Z != 0f ? 1f : 0f);
-        if (axes == Vector3.Zero) return;
+        if (axes == Vector3.Zero) return this;
 
         var direction = OnAxes(RandomDirection(random), axes, Vector3.Normalize(axes));
         float spread = Math.Min(MathF.Abs(randomness), 180f) * MathEx.Deg2Rad;
@@ -30,12 +44,13 @@ internal sealed class ShakeTween : OffsetTween
             _points[i] = direction * strength * size;
             direction = OnAxes(Turn(-direction, random.Range(-spread, spread), random), axes, -direction);
         }
+        return this;
     }
 
     private protected override Vector3 Offset(float progress)
     {
-        float u = Math.Clamp(progress, 0f, 1f) * (_points.Length - 1);
-        int i = Math.Min((int)u, _points.Length - 2);
+        float u = Math.Clamp(progress, 0f, 1f) * (_pointCount - 1);
+        int i = Math.Min((int)u, _pointCount - 2);
         return Vector3.Lerp(_points[i], _points[i + 1], u - i);
     }
 

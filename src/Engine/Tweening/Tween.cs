@@ -22,12 +22,7 @@ public abstract class Tween
     private bool _paused;
     private bool _finishing;
 
-    private protected Tween(float duration)
-    {
-        if (!(duration >= 0f) || float.IsInfinity(duration))
-            throw new ArgumentOutOfRangeException(nameof(duration), duration, "A tween's duration must be a finite number of seconds, zero or more.");
-        Duration = duration;
-    }
+    private protected Tween(float duration) => Duration = RequireDuration(duration);
 
     /// <summary>Length of one loop in seconds, without the delay.</summary>
     public float Duration { get; private protected set; }
@@ -53,6 +48,18 @@ public abstract class Tween
 
     /// <summary>The sequence this tween was placed in; a nested tween is driven by its sequence.</summary>
     public Sequence? Parent { get; internal set; }
+
+    /// <summary>A handle that stops answering for this tween once the manager has reused it; keep this rather than the tween itself when it is recyclable.</summary>
+    public TweenHandle Handle => new(this, Generation);
+
+    /// <summary>Counts the times the manager has taken it back for reuse; a handle holds the count it was made at.</summary>
+    internal int Generation { get; private set; }
+
+    /// <summary>Given back to its manager once finished, to be reused by a later tween.</summary>
+    internal bool Recyclable { get; set; }
+
+    /// <summary>Waiting in its manager's pool.</summary>
+    internal bool InPool { get; private set; }
 
     internal Action? CompleteCallback { get; set; }
     internal Action? UpdateCallback { get; set; }
@@ -119,6 +126,40 @@ public abstract class Tween
 
     internal virtual void ConfigureEase(Ease ease) => Ease = ease;
     internal void ConfigureRealTime(bool realTime) => IsRealTime = realTime;
+
+    /// <summary>Takes it out of play for the pool: every handle to it goes stale and it lets go of what it referred to.</summary>
+    internal virtual void Retire()
+    {
+        Generation++;
+        InPool = true;
+        _killed = true;
+        ConfigureTarget(null);
+        CompleteCallback = null;
+        UpdateCallback = null;
+        Parent = null;
+    }
+
+    /// <summary>Readies a pooled tween for a new use, as if it had just been made with <paramref name="duration"/>.</summary>
+    private protected void ReuseAs(float duration)
+    {
+        Duration = RequireDuration(duration);
+        InPool = false;
+        Recyclable = false;
+        Delay = 0f;
+        Ease = DefaultEase;
+        Loops = 1;
+        IsRealTime = false;
+        _elapsed = 0f;
+        _loop = 0;
+        _started = _completed = _killed = _paused = _finishing = false;
+    }
+
+    private static float RequireDuration(float duration)
+    {
+        if (!(duration >= 0f) || float.IsInfinity(duration))
+            throw new ArgumentOutOfRangeException(nameof(duration), duration, "A tween's duration must be a finite number of seconds, zero or more.");
+        return duration;
+    }
 
     /// <summary>Drops it without callbacks (its target died, or its sequence dropped it).</summary>
     internal void Drop() => _killed = true;

@@ -11,6 +11,11 @@ namespace Cloudsprout.Engine.Tweening;
 public sealed class TweenManager(World world)
 {
     private readonly List<Tween> _tweens = new();
+    // Finished recyclable tweens, by kind, waiting to be made again.
+    private readonly Stack<Sequence> _sequences = new();
+    private readonly Stack<PunchTween> _punches = new();
+    private readonly Stack<ShakeTween> _shakes = new();
+    private readonly Stack<RotationTween> _rotations = new();
 
     internal World World { get; } = world;
 
@@ -59,7 +64,24 @@ public sealed class TweenManager(World world)
         return To(() => getter().A, a => setter(getter().WithAlpha(a)), endAlpha, duration);
     }
 
-    public Sequence Sequence() => Add(new Sequence());
+    public Sequence Sequence() => Add(_sequences.TryPop(out var s) ? s.Reused() : new Sequence());
+
+    /// <summary>
+    /// Makes sequences, punches, shakes and rotations until <paramref name="count"/> of each wait for
+    /// recyclable tweens (see <see cref="TweenSettings.SetRecyclable{T}"/>), so the first of them
+    /// made in play allocate nothing either.
+    /// </summary>
+    public void Prewarm(int count)
+    {
+        while (_sequences.Count < count) Retire(new Sequence().Reserve());
+        while (_punches.Count < count) Retire(new PunchTween());
+        while (_shakes.Count < count) Retire(new ShakeTween().Reserve());
+        while (_rotations.Count < count) Retire(new RotationTween());
+    }
+
+    internal PunchTween Punch() => _punches.TryPop(out var p) ? p : new PunchTween();
+    internal ShakeTween Shake() => _shakes.TryPop(out var s) ? s : new ShakeTween();
+    internal RotationTween Rotation() => _rotations.TryPop(out var r) ? r : new RotationTween();
 
     /// <summary>Starts running a tween made elsewhere (the transform helpers use this).</summary>
     internal T Add<T>(T tween) where T : Tween
@@ -144,9 +166,30 @@ public sealed class TweenManager(World world)
         for (int i = 0; i < _tweens.Count; i++)
         {
             var tween = _tweens[i];
-            if (!IsRunning(tween)) continue;
+            if (!IsRunning(tween))
+            {
+                // A sequence's items are still listed until the pass after they joined; they go back with their sequence.
+                if (tween.Recyclable && tween.Parent == null && !tween.InPool) Retire(tween);
+                continue;
+            }
             _tweens[kept++] = tween;
         }
         _tweens.RemoveRange(kept, _tweens.Count - kept);
+    }
+
+    /// <summary>Takes a finished tween back, a sequence with all its items: pooled kinds wait to be made again, the rest are left to the collector.</summary>
+    private void Retire(Tween tween)
+    {
+        if (tween.InPool) return;
+        if (tween is Sequence sequence)
+            for (int i = 0; i < sequence.ItemCount; i++) Retire(sequence.Item(i));
+        tween.Retire();
+        switch (tween)
+        {
+            case Sequence s: _sequences.Push(s); break;
+            case PunchTween p: _punches.Push(p); break;
+            case ShakeTween s: _shakes.Push(s); break;
+            case RotationTween r: _rotations.Push(r); break;
+        }
     }
 }

@@ -37,6 +37,17 @@ public static class TweenSettings
         return tween;
     }
 
+    /// <summary>
+    /// Lets the manager reuse it, a sequence with all its items, once it has completed, been
+    /// killed or lost its target, so a tween made again and again allocates nothing. Keep its
+    /// <see cref="Tween.Handle"/> rather than the tween: a handle goes quiet once the tween is reused.
+    /// </summary>
+    public static T SetRecyclable<T>(this T tween) where T : Tween
+    {
+        tween.Recyclable = true;
+        return tween;
+    }
+
     /// <summary>Called once, when the tween completes (not when it is killed).</summary>
     public static T OnComplete<T>(this T tween, Action? callback) where T : Tween
     {

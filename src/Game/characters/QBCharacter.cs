@@ -53,7 +53,7 @@ public class QBCharacter : Component
     private Vector3 stunForce;
     private Quaternion targetRotation = Quaternion.Identity;
     private bool allowRunParticle = true;
-    private Tween? _jumpSpin;
+    private TweenHandle _jumpSpin;
 
     public void SetInputDirection(Vector2 dir) => InputDirection = new Vector3(dir.X, 0f, dir.Y);
 
@@ -178,8 +178,8 @@ public class QBCharacter : Component
         if (avatarRoot != null)
         {
             // A spin still under way ends upright before the next one starts.
-            if (_jumpSpin is { IsActive: true }) _jumpSpin.Complete();
-            _jumpSpin = avatarRoot.RotateBy(new Vector3(360f, 0f, 0f), JumpSpinSeconds);
+            _jumpSpin.Complete();
+            _jumpSpin = avatarRoot.RotateBy(new Vector3(360f, 0f, 0f), JumpSpinSeconds).SetRecyclable().Handle;
         }
         World.Services.Haptics.LightImpact();
     }

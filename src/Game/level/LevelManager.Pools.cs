@@ -30,6 +30,8 @@ public partial class LevelManager
             pool.Prewarm(template, (int)MathF.Ceiling(count * FlowerMargin) + EffectCopies);
         // Every egg the level has still to hide.
         if (eggTemplate != null) pool.Prewarm(eggTemplate, Math.Max(0, MaxEggs - eggsGrown));
+        // Each hidden egg shakes its grass with a sequence of a punch and a shake, and pops with a punch when found.
+        World.Tweens.Prewarm(Math.Max(0, MaxEggs - eggsGrown) + EffectCopies);
         var effects = EffectsManager.Instance;
         if (effects == null) return;
         effects.Prewarm(EffectCopies);

@@ -21,6 +21,7 @@ public partial class LevelManager
             SpawnEquippedPet();
         }
         WarmPools();
+        World.Rendering.PrepareForDrawing(World);
         IsLoadingLevelState = false;
     }
 

@@ -27,7 +27,8 @@ public class Egg : Component, ITriggerEnterHandler, ITriggerStayHandler
 
     public EffectObject? hiddenEffect;
     public Transform? followTarget;
-    public Sequence? grassSequence;
+    /// <summary>The grass's endless shake while the egg hides; recycled once it ends.</summary>
+    public TweenHandle grassShake;
 
     private Vector3 previousPos;
     private bool _hidden;
@@ -42,12 +43,14 @@ public class Egg : Component, ITriggerEnterHandler, ITriggerStayHandler
         _hidden = true;
         var g = grass.Transform;
         hiddenEffect = EffectsManager.CreateEffect(EffectIds.HiddenEgg, g.Position + EffectLift, Vector3.UnitY);
-        grassSequence = World.Tweens.Sequence()
+        grassShake = World.Tweens.Sequence()
             .Append(g.PunchScale(new Vector3(0.5f), 1f, 5, 2f))
             .Join(g.ShakeRotation(1f, new Vector3(10f), 5, 90f, fadeOut: true))
             .AppendInterval(0.5f)
             .SetTarget(g)
-            .SetLoops(-1);
+            .SetLoops(-1)
+            .SetRecyclable()
+            .Handle;
     }
 
     public void OnTriggerEnter(Collider other) => FoundBy(other);
@@ -61,8 +64,8 @@ public class Egg : Component, ITriggerEnterHandler, ITriggerStayHandler
         var player = other.GetComponentInParent<PlayerAvatar>();
         if (player == null || player.IsFloating) return;
         _hidden = false;
-        grassSequence?.Complete();
-        grassSequence = null;
+        grassShake.Complete();
+        grassShake = default;
         hiddenEffect?.StopParticleAndDespawn(HiddenEffectLinger);
         hiddenEffect = null;
         FollowPlayer(player, true);
@@ -81,7 +84,7 @@ public class Egg : Component, ITriggerEnterHandler, ITriggerStayHandler
         var t = Transform;
         t.MoveBy(new Vector3(0f, PopHeight, 0f), PopRiseSeconds);
         // The egg attaches to whatever is last in the line when its pop ends, not when it was found.
-        t.PunchScale(new Vector3(0.8f), PopPunchSeconds, 2, 1f).SetDelay(PopRiseSeconds).SetEase(Ease.InQuad)
+        t.PunchScale(new Vector3(0.8f), PopPunchSeconds, 2, 1f).SetDelay(PopRiseSeconds).SetEase(Ease.InQuad).SetRecyclable()
             .OnComplete(() => FollowPlayerAnimCallback(player, true));
     }
 

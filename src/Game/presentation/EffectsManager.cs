@@ -53,11 +53,15 @@ public class EffectsManager : Component
         return effect.GetComponent<EffectObject>();
     }
 
-    /// <summary>Makes <paramref name="copies"/> of every effect ready in the pool, so the first ones shown allocate nothing.</summary>
+    /// <summary>Makes <paramref name="copies"/> of every effect ready in the pool, and each one's id looked up, so the first ones shown allocate nothing.</summary>
     public void Prewarm(int copies)
     {
         foreach (var template in effectTemplates)
-            if (template != null) World.Pool.Prewarm(template, copies);
+        {
+            if (template == null) continue;
+            World.Pool.Prewarm(template, copies);
+            effectsMap.TryAdd(template.Name, template);
+        }
     }
 
     /// <summary>Makes <paramref name="copies"/> of one effect ready; an unknown id does nothing.</summary>

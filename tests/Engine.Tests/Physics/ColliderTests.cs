@@ -100,6 +100,54 @@ public class ColliderTests
     }
 
     [Fact]
+    public void A_roaming_trigger_leaving_a_field_for_empty_ground_allocates_nothing()
+    {
+        long fewest = long.MaxValue;
+        // A fresh world each pass, so every pass walks into cells it never opened; the first passes may still be compiling.
+        for (int pass = 0; pass < 5; pass++)
+        {
+            var s = new PhysicsScene();
+            var cloud = s.Sphere(Vector3.Zero, 5f, "cloud", trigger: true);
+            cloud.Roams = true;
+            // A field built after it, filling every cell the trigger starts in, as grass fills a level.
+            for (int x = -3; x <= 3; x++)
+            for (int y = -2; y <= 2; y++)
+            for (int z = -3; z <= 3; z++)
+                s.Box(new Vector3(x * 4f, y * 4f, z * 4f), new Vector3(0.5f), "grass");
+            s.Steps(1);
+
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int step = 1; step <= 40; step++)
+            {
+                cloud.Transform.Position = new Vector3(step, 0, 0);
+                s.Steps(1);
+            }
+            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.Equal(0, fewest);
+    }
+
+    [Fact]
+    public void A_character_switched_off_and_on_again_reserves_its_walk_only_once()
+    {
+        var s = new PhysicsScene();
+        var body = s.Character(Vector3.Zero);
+        s.Steps(1);
+        long fewest = long.MaxValue;
+        for (int pass = 0; pass < 5; pass++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 20; i++)
+            {
+                body.Enabled = false;
+                body.Enabled = true;
+            }
+            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.Equal(0, fewest);
+    }
+
+    [Fact]
     public void Colliders_moved_by_a_parent_or_while_switched_off_are_found_where_they_are_after_a_step()
     {
         var s = new PhysicsScene();

@@ -32,7 +32,7 @@ public sealed class EggTests
         var grass = f.Level.growables[index];
         grass.Grow();
         f.Level.GrowEggAtGrass(grass);
-        var egg = f.World.FindObjectsOfType<Egg>().Single(e => e.followTarget == null && e.grassSequence?.Target == grass.Transform);
+        var egg = f.World.FindObjectsOfType<Egg>().Single(e => e.followTarget == null && e.grassShake.Target == grass.Transform);
         return (egg, grass);
     }
 
@@ -75,7 +75,7 @@ public sealed class EggTests
         f.Host.RunSeconds(0.6f);
         Assert.NotEqual(Vector3.One, grass.Transform.LocalScale);
         f.Host.RunSeconds(10f);
-        Assert.True(egg.grassSequence!.IsPlaying);
+        Assert.True(egg.grassShake.IsPlaying);
         Assert.True(f.World.Pool.IsSpawned(sparkle.GameObject));
     }
 
@@ -106,7 +106,7 @@ public sealed class EggTests
         f.Host.Step(2);
         Assert.False(egg.trigger.Enabled);
         Assert.True(egg.visualPivot!.GameObject.ActiveInHierarchy);
-        Assert.Null(egg.grassSequence);
+        Assert.False(egg.grassShake.IsActive);
         Assert.Equal(Vector3.One, grass.Transform.LocalScale);
         Assert.Equal(Quaternion.Identity, grass.Transform.LocalRotation);
         float startY = spot.Y;

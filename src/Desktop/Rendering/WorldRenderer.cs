@@ -36,6 +36,7 @@ public sealed unsafe class WorldRenderer : IFrameDrawer
     private float _shadowNormalOffset;
     private float _shadowStrength;
     private readonly InstanceList _single = new();
+    private readonly SilhouettePass _silhouettes;
 
     private readonly int _locLightVp, _locUv, _locNormalOffset, _locLightDir, _locLightColor, _locAmbient,
         _locCamera, _locFogColor, _locFogRange, _locSurface, _locOpaque;
@@ -66,6 +67,7 @@ public sealed unsafe class WorldRenderer : IFrameDrawer
         _white = _litMaterial.Maps[0].Texture;
         _softDot = MakeSoftDot(64);
         _shadowMap = new ShadowMap(ShadowResolution);
+        _silhouettes = new SilhouettePass(_resources);
     }
 
     /// <summary>Draws the world as its main camera sees it; with no camera it only clears to the fog colour.</summary>
@@ -111,6 +113,7 @@ public sealed unsafe class WorldRenderer : IFrameDrawer
         SetFrameUniforms(scene.Settings, camera, light, stats.ShadowPass);
         Rlgl.SetCullFace(CullFront);
         DrawOpaque(ref stats);
+        _silhouettes.Draw(width, height, ref stats);
         DrawTransparent(ref stats);
         DrawEffects(scene, camera, ref stats);
         Rlgl.SetCullFace(CullBack);
@@ -127,6 +130,7 @@ public sealed unsafe class WorldRenderer : IFrameDrawer
     {
         foreach (var batch in _batches) batch.Clear();
         _transparentCount = 0;
+        _silhouettes.Begin(camera.ViewProjectionMatrix);
         var cameraPosition = camera.Transform.Position;
         var chunks = scene.Chunks;
         chunks.Cull(view, light, shadows);
@@ -144,6 +148,7 @@ public sealed unsafe class WorldRenderer : IFrameDrawer
             var batch = Batch(r.Mesh!, material, r.ReceivesShadowsNow);
             var m = Matrix4x4.Transpose(chunks.FoundPose(i));
             if (visible) batch.Visible.Add(m);
+            if (visible) _silhouettes.Consider(r, chunks.FoundPose(i));
             if (chunks.FoundCasting(i)) batch.Casters.Add(m);
         }
 
@@ -340,7 +345,7 @@ public sealed unsafe class WorldRenderer : IFrameDrawer
 
     // ---- helpers ---------------------------------------------------------------------
 
-    private static Shader LoadShader(string vertex, string fragment, string name)
+    internal static Shader LoadShader(string vertex, string fragment, string name)
     {
         var shader = Raylib.LoadShaderFromMemory(vertex, fragment);
         if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
@@ -376,6 +381,7 @@ public sealed unsafe class WorldRenderer : IFrameDrawer
     {
         _resources.Dispose();
         _shadowMap.Dispose();
+        _silhouettes.Dispose();
         Raylib.UnloadTexture(_softDot);
         // The materials' maps hold textures owned elsewhere (or Raylib's default); only the shaders are ours.
         _litMaterial.Maps[0].Texture = _white;

@@ -57,7 +57,8 @@ internal sealed unsafe class SilhouettePass : IDisposable
     private RlMaterial _material;
     private readonly int _locBias;
     private readonly MeshGroups _shown = new(), _hiding = new();
-    private Candidate[] _occluders = new Candidate[32];
+    // room for a view full of trees, rocks and fences, so play never grows it
+    private Candidate[] _occluders = new Candidate[256];
     private int _occluderCount;
     private SilhouetteArea _area;
     private Matrix4x4 _viewProjection;
@@ -168,8 +169,8 @@ internal sealed unsafe class SilhouettePass : IDisposable
     /// <summary>Instance matrices by mesh, reused every frame; a handful of meshes, found by a short search.</summary>
     private sealed class MeshGroups
     {
-        private EngineMesh?[] _meshes = new EngineMesh?[8];
-        private InstanceList[] _lists = new InstanceList[8];
+        private EngineMesh?[] _meshes = new EngineMesh?[16];
+        private InstanceList[] _lists = NewLists(16);
 
         public int Count { get; private set; }
         public EngineMesh Mesh(int i) => _meshes[i]!;
@@ -190,13 +191,23 @@ internal sealed unsafe class SilhouettePass : IDisposable
                 if (Count == _meshes.Length)
                 {
                     Array.Resize(ref _meshes, Count * 2);
-                    Array.Resize(ref _lists, Count * 2);
+                    var lists = NewLists(Count * 2);
+                    Array.Copy(_lists, lists, Count);
+                    _lists = lists;
                 }
                 i = Count++;
                 _meshes[i] = mesh;
-                (_lists[i] ??= new InstanceList()).Count = 0;
+                _lists[i].Count = 0;
             }
             _lists[i].Add(m);
+        }
+
+        // Made up front: a mesh first seen in play then allocates nothing.
+        private static InstanceList[] NewLists(int count)
+        {
+            var lists = new InstanceList[count];
+            for (int i = 0; i < count; i++) lists[i] = new InstanceList();
+            return lists;
         }
     }
 }

@@ -14,7 +14,8 @@ namespace Cloudsprout.Desktop.Rendering;
 /// Each frame it culls the world's live renderers without allocating, chunk by chunk and then
 /// by their bounds, against the view (and the light's volume for shadow casters), batches opaque ones
 /// by mesh and material into instanced draws, renders the directional light's shadow map
-/// from flagged casters only, then draws transparent meshes back to front, particles and lines.
+/// from flagged casters only, tints the characters an occluder hides (<see cref="SilhouettePass"/>),
+/// then draws transparent meshes back to front, particles and lines.
 /// </summary>
 public sealed unsafe class WorldRenderer : IFrameDrawer
 {

@@ -15,9 +15,16 @@ public static class CharacterTemplates
         ArgumentNullException.ThrowIfNull(world);
         var art = new CharacterArt();
         var animations = CharacterAnimations.Create("Character");
-        world.Templates.Register(Player, root => PlayerModel.Build(root, art, animations));
+        world.Templates.Register(Player, root => ShowThrough(root, r => PlayerModel.Build(r, art, animations)));
         foreach (var (name, build) in PetModels.All)
-            world.Templates.Register(name, root => build(root, art, animations));
+            world.Templates.Register(name, root => ShowThrough(root, r => build(r, art, animations)));
         CreatureTemplates.Register(world, art);
+    }
+
+    // The model only: the cloud, the fuel ring and the markers hang off the root, beside it.
+    private static void ShowThrough(GameObject root, Action<GameObject> build)
+    {
+        build(root);
+        Silhouettes.ShowThrough(root.GetComponent<QBCharacter>()!.avatarRoot!);
     }
 }

@@ -26,10 +26,17 @@ public static class ObstacleTemplates
     {
         ArgumentNullException.ThrowIfNull(world);
         var t = world.Templates;
-        t.Register(SwingingGate, BuildGate);
-        t.Register(CirclingLog, BuildLog);
+        // the deck is ridden, so it never hides its rider
+        t.Register(SwingingGate, root => Occluding(root, BuildGate));
+        t.Register(CirclingLog, root => Occluding(root, BuildLog));
         t.Register(GlidingDeck, BuildDeck);
-        t.Register(RollingBale, BuildBale);
+        t.Register(RollingBale, root => Occluding(root, BuildBale));
+    }
+
+    private static void Occluding(GameObject root, Action<GameObject> build)
+    {
+        build(root);
+        Silhouettes.Occlude(root);
     }
 
     /// <summary>The whole gate turns about its post at the origin, so the arm sweeps round and pushes whoever it meets.</summary>

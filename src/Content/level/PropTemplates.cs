@@ -76,6 +76,7 @@ public static class PropTemplates
         var renderer = root.Transform.AddChild(name, position).GameObject.AddComponent<MeshRenderer>();
         renderer.Mesh = mesh;
         renderer.SharedMaterial = material;
+        renderer.Occluder = true;
     }
 
     private static class Meshes

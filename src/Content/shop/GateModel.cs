@@ -45,6 +45,7 @@ internal static class GateModel
         var renderer = t.GameObject.AddComponent<MeshRenderer>();
         renderer.Mesh = mesh;
         renderer.SharedMaterial = material;
+        renderer.Occluder = true;
     }
 
     private static Mesh PostMesh()

@@ -94,6 +94,8 @@ internal static class ShopStall
         sign.GameObject.SetActive(false);
         shop.exclamation = sign.GameObject;
         pose.sign = sign;
+        // the seller too: the player walking behind the counter is hidden by both
+        Silhouettes.Occlude(root);
     }
 
     private static ShopItemContainer Spot(Transform parent, string name, float x)

@@ -14,7 +14,8 @@ namespace Cloudsprout.Desktop.Rendering;
 /// Each frame it culls the world's live renderers without allocating, chunk by chunk and then
 /// by their bounds, against the view (and the light's volume for shadow casters), batches opaque ones
 /// by mesh and material into instanced draws, renders the directional light's shadow map
-/// from flagged casters only, then draws transparent meshes back to front, particles and lines.
+/// from flagged casters only, tints the characters an occluder hides (<see cref="SilhouettePass"/>),
+/// then draws transparent meshes back to front, particles and lines.
 /// </summary>
 public sealed unsafe class WorldRenderer : IFrameDrawer
 {
@@ -38,6 +39,7 @@ public sealed unsafe class WorldRenderer : IFrameDrawer
     private float _shadowNormalOffset;
     private float _shadowStrength;
     private readonly InstanceList _single = new();
+    private readonly SilhouettePass _silhouettes;
 
     private readonly int _locLightVp, _locUv, _locNormalOffset, _locLightDir, _locLightColor, _locAmbient,
         _locCamera, _locFogColor, _locFogRange, _locSurface, _locOpaque;
@@ -68,6 +70,7 @@ public sealed unsafe class WorldRenderer : IFrameDrawer
         _white = _litMaterial.Maps[0].Texture;
         _softDot = MakeSoftDot(64);
         _shadowMap = new ShadowMap(ShadowResolution);
+        _silhouettes = new SilhouettePass(_resources);
     }
 
     /// <summary>Draws the world as its main camera sees it; with no camera it only clears to the fog colour.</summary>
@@ -116,6 +119,7 @@ public sealed unsafe class WorldRenderer : IFrameDrawer
         SetFrameUniforms(scene.Settings, camera, light, stats.ShadowPass);
         Rlgl.SetCullFace(CullFront);
         DrawOpaque(ref stats);
+        _silhouettes.Draw(width, height, ref stats);
         DrawTransparent(ref stats);
         DrawEffects(scene, camera, ref stats);
         Rlgl.SetCullFace(CullBack);
@@ -174,6 +178,7 @@ public sealed unsafe class WorldRenderer : IFrameDrawer
     {
         foreach (var batch in _batches) batch.Clear();
         _transparentCount = 0;
+        _silhouettes.Begin(camera.ViewProjectionMatrix);
         var cameraPosition = camera.Transform.Position;
         var chunks = scene.Chunks;
         chunks.Cull(view, light, shadows);
@@ -191,6 +196,7 @@ public sealed unsafe class WorldRenderer : IFrameDrawer
             var batch = Batch(r.Mesh!, material, r.ReceivesShadowsNow);
             var m = Matrix4x4.Transpose(r.DrawnPose(chunks.FoundPose(i), _time));
             if (visible) batch.Visible.Add(m);
+            if (visible) _silhouettes.Consider(r, chunks.FoundPose(i));
             if (chunks.FoundCasting(i)) batch.Casters.Add(m);
         }
 
@@ -387,7 +393,7 @@ public sealed unsafe class WorldRenderer : IFrameDrawer
 
     // ---- helpers ---------------------------------------------------------------------
 
-    private static Shader LoadShader(string vertex, string fragment, string name)
+    internal static Shader LoadShader(string vertex, string fragment, string name)
     {
         var shader = Raylib.LoadShaderFromMemory(vertex, fragment);
         if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
@@ -423,6 +429,7 @@ public sealed unsafe class WorldRenderer : IFrameDrawer
     {
         _resources.Dispose();
         _shadowMap.Dispose();
+        _silhouettes.Dispose();
         Raylib.UnloadTexture(_softDot);
         // The materials' maps hold textures owned elsewhere (or Raylib's default); only the shaders are ours.
         _litMaterial.Maps[0].Texture = _white;

@@ -60,6 +60,11 @@ public sealed class MeshRenderer : Component, IRenderListItem
     public bool CastShadows { get; set; } = true;
     public bool ReceiveShadows { get; set; } = true;
 
+    /// <summary>Where an <see cref="Occluder"/> hides it, drawn as a flat silhouette through it, so the player is never lost behind a tree.</summary>
+    public bool ShowsThrough { get; set; }
+    /// <summary>Tall enough to hide a character: what <see cref="ShowsThrough"/> behind it shows as a silhouette. Ground and grass never are.</summary>
+    public bool Occluder { get; set; }
+
     public bool CastsShadowsNow => CastShadows && _material is { CastsShadows: true, Mode: RenderMode.Opaque };
     public bool ReceivesShadowsNow => ReceiveShadows && _material is { ReceivesShadows: true };
 

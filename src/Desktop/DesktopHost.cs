@@ -37,6 +37,7 @@ internal static class DesktopHost
             using var audio = RaylibAudioBackend.Open(world.Log);
             world.Audio.Backend = audio;
             world.Services.Haptics = new GamepadHaptics(world.Services.Haptics);
+            world.Services.Clipboard = new RaylibClipboard();
             start();
             // A bot at the wheel drives the pointer itself; the real mouse would fight it.
             using var caption = new ScreenshotCaption();

@@ -21,6 +21,8 @@ public sealed class WorldLabel : Component
         var holder = new GameObject(world, name + " Label");
         holder.Transform.SetParent(WorldLabelLayer.For(world).Transform, worldPositionStays: false);
         holder.AddComponent<UiRect>();
+        var owner = anchor.GameObject;
+        holder.AddComponent<OpacityGroup>().ShownWhile = () => WorldLabelLayer.IsInActiveScene(owner);
         var textObject = new GameObject(world, name);
         textObject.Transform.SetParent(holder.Transform, worldPositionStays: false);
         var text = textObject.AddComponent<Text>();

@@ -8,6 +8,8 @@ internal static class LoadingScreenTemplate
     public static void Build(GameObject root, ScreenKit kit)
     {
         var loading = kit.Screen<LoadingScreenUi>(root);
+        // A canvas of its own over the screen manager's: screens opened after the cover (the HUD) stay under it.
+        root.AddComponent<Canvas>().SortOrder = LoadingScreenUi.SortOrder;
         var t = root.Transform;
 
         var sky = kit.Gradient("Sky", t, Color.FromHex("#7CC8F4"), Color.FromHex("#DDF3E4"));

@@ -36,6 +36,11 @@ internal static class MainMenuTemplate
         menu.eggReadyNotification = badge.GameObject;
         badge.GameObject.SetActive(false);
 
+        // The same counter as the level's, top right, where the HUD has it.
+        var counter = new GameObject(root.World, "CoinCounter");
+        counter.Transform.SetParent(t, worldPositionStays: false);
+        menu.coinCounter = HudTemplates.BuildCoinCounter(counter, new HudKit(root.World), root.World.Templates.Get(HudTemplates.CoinFlyIcon));
+
         menu.eggToClone = kit.Icon("FlyingEgg", t, IconId.Egg, ScreenKit.Centre, 150, Vector2.Zero).UiRect;
         menu.eggToClone.GameObject.SetActive(false);
     }

@@ -6,6 +6,7 @@ namespace Cloudsprout.Game.ui;
 public class HudUi : BaseScreenUi
 {
     public const string TemplateName = nameof(HudUi);
+    public override ScreenScene Scene => ScreenScene.Level;
     public const float MarkerRadiusOfWidth = 0.45f;
 
     private static readonly string[] Percentages = BuildPercentages();

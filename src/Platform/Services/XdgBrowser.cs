@@ -6,6 +6,12 @@ namespace Cloudsprout.Platform.Services;
 /// <summary>Opens pages with the desktop's xdg-open, started directly with the address as one argument (no shell).</summary>
 public sealed class XdgBrowser(ILog log) : WebPageOpener(log)
 {
+    /// <summary>
+    /// xdg-open that finds no browser says so within a few milliseconds; one that found a browser
+    /// exits cleanly or keeps running with it. Waiting this long tells the two apart on a press.
+    /// </summary>
+    private static readonly TimeSpan FailureWait = TimeSpan.FromMilliseconds(400);
+
     protected override bool Open(Uri address)
     {
         var start = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
@@ -13,7 +19,10 @@ public sealed class XdgBrowser(ILog log) : WebPageOpener(log)
         try
         {
             using var process = Process.Start(start);
-            return process != null;
+            if (process == null) return false;
+            if (!process.WaitForExit(FailureWait) || process.ExitCode == 0) return true;
+            Log.Warning($"Could not open {address.AbsoluteUri}: xdg-open found no way to open it (exit code {process.ExitCode}).");
+            return false;
         }
         catch (Win32Exception e)
         {

@@ -29,7 +29,7 @@ public static class SplashScene
 
         var root = new GameObject(world, "SplashCanvas");
         root.AddComponent<UiRect>();
-        root.AddComponent<Canvas>();
+        root.AddComponent<Canvas>().FillsWindow = true;
         var t = root.Transform;
         var splash = root.AddComponent<QuillbrookSplashScreen>();
         splash.privacyUrl = privacyUrl;

@@ -25,7 +25,8 @@ internal static class MainMenuTemplate
 
         kit.BigButton("PlayButton", t, ScreenKit.Green, ScreenKit.Bottom, new Vector2(660, 230), new Vector2(0, 330), "Menu.Play", menu._OnPlayPressed, IconId.Play);
 
-        var eggs = kit.RoundButton("EggsButton", t, ScreenKit.Orange, IconId.Egg, new Vector2(1, 0), 200, new Vector2(-150, 620), menu._OnPetPressed);
+        // beside the play button, below the map's path
+        var eggs = kit.RoundButton("EggsButton", t, ScreenKit.Orange, IconId.Egg, new Vector2(1, 0), 180, new Vector2(-108, 372), menu._OnPetPressed);
         menu.eggsButton = eggs.GetComponent<UiRect>();
         var eggsLabel = kit.Label("EggsLabel", eggs.Transform, "", 54, new Vector2(300, 70), new Vector2(0, -124), outline: 6f).Localized("Menu.Pets");
         eggsLabel.WordWrap = false;

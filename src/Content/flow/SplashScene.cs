@@ -64,6 +64,7 @@ public static class SplashScene
         var caption = kit.Sliced("PrivacyCaption", panel, IconId.Pill, new Color(0.1f, 0.12f, 0.24f, 0.78f), ScreenKit.Bottom, new Vector2(900, 170), new Vector2(0, -130));
         caption.RaycastTarget = false;
         var note = kit.Label("PrivacyNote", caption.Transform, "", 40, new Vector2(840, 70), new Vector2(0, 34), outline: 4f).Localized("Consent.NoBrowser");
+        note.WordWrap = false;
         note.AutoSize = true;
         note.MinFontSize = 26;
         var address = kit.Label("PrivacyAddress", caption.Transform, "", 44, new Vector2(840, 64), new Vector2(0, -36), outline: 4f).Untranslated(UntranslatedText.SetByCode);

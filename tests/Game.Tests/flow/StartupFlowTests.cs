@@ -86,7 +86,7 @@ public class StartupFlowTests
         Assert.Equal(0, f.Store.GetInt("GDPR"));
         var shown = VisibleTexts.Of(f.World);
         Assert.Equal(!browserOpens, shown.Contains("https://example.org/policy"));
-        Assert.Equal(!browserOpens, shown.Contains("No browser opened. The address is copied for you:"));
+        Assert.Equal(!browserOpens, shown.Contains("No browser opened. The address is copied:"));
         Assert.Equal(browserOpens ? "" : "https://example.org/policy", f.World.Services.Clipboard.GetText());
     }
 

@@ -40,6 +40,7 @@ internal static class DesktopHost
             using var audio = RaylibAudioOutput.Open(world.Log, TraceLogLevel.Warning);
             world.Audio.Backend = audio.Backend;
             world.Services.Haptics = new GamepadHaptics(world.Services.Haptics);
+            world.Services.Clipboard = new RaylibClipboard();
             start();
             // A bot at the wheel drives the pointer itself; the real mouse would fight it.
             using var caption = new ScreenshotCaption();

@@ -51,7 +51,8 @@ public static class MainScene
     {
         var canvasObject = new GameObject(world, "GameUi");
         var canvasRect = canvasObject.AddComponent<UiRect>();
-        canvasObject.AddComponent<Canvas>();
+        // Corners are the window's in a landscape window too: the HUD's buttons and counter sit in them.
+        canvasObject.AddComponent<Canvas>().FillsWindow = true;
         var gameUi = canvasObject.AddComponent<GameUi>();
         gameUi.canvasRect = canvasRect;
         canvasObject.AddComponent<ScreenKeys>().gameUi = gameUi;

@@ -29,7 +29,7 @@ public static class SplashScene
 
         var root = new GameObject(world, "SplashCanvas");
         root.AddComponent<UiRect>();
-        root.AddComponent<Canvas>();
+        root.AddComponent<Canvas>().FillsWindow = true;
         var t = root.Transform;
         var splash = root.AddComponent<QuillbrookSplashScreen>();
         splash.privacyUrl = privacyUrl;
@@ -56,6 +56,25 @@ public static class SplashScene
 
         splash.gdprContainer = ConsentPrompt(kit, t, splash);
         splash.gdprContainer.SetActive(false);
+    }
+
+    /// <summary>Under the panel, hidden until the privacy page cannot be opened: a line saying so and the address.</summary>
+    private static void PrivacyCaption(ScreenKit kit, Transform panel, QuillbrookSplashScreen splash)
+    {
+        var caption = kit.Sliced("PrivacyCaption", panel, IconId.Pill, new Color(0.1f, 0.12f, 0.24f, 0.78f), ScreenKit.Bottom, new Vector2(900, 170), new Vector2(0, -130));
+        caption.RaycastTarget = false;
+        var note = kit.Label("PrivacyNote", caption.Transform, "", 40, new Vector2(840, 70), new Vector2(0, 34), outline: 4f).Localized("Consent.NoBrowser");
+        note.WordWrap = false;
+        note.AutoSize = true;
+        note.MinFontSize = 26;
+        var address = kit.Label("PrivacyAddress", caption.Transform, "", 44, new Vector2(840, 64), new Vector2(0, -36), outline: 4f).Untranslated(UntranslatedText.SetByCode);
+        address.Color = Color.FromHex("#9ED8F7");
+        address.WordWrap = false;
+        address.AutoSize = true;
+        address.MinFontSize = 24;
+        splash.privacyCaption = caption.GameObject;
+        splash.privacyAddressText = address;
+        caption.GameObject.SetActive(false);
     }
 
     private static OpacityGroup Ripple(ScreenKit kit, Transform logo, SplashArt art, string name, float width)
@@ -88,6 +107,7 @@ public static class SplashScene
         privacy.WordWrap = false;
         privacy.AutoSize = true;
         privacy.MinFontSize = 28;
+        PrivacyCaption(kit, p, splash);
         return prompt.GameObject;
     }
 }

@@ -63,8 +63,8 @@ internal static class MapMarkers
 
     private static Text Label(Transform marker)
     {
-        // the number stands on the front edge of the pedestal, where the plane does not cover it
-        var anchor = marker.AddChild("NumberAnchor", new Vector3(0f, 0.26f, -0.5f));
+        // the number stands on the pedestal's edge toward the camera, where the plane does not cover it
+        var anchor = marker.AddChild("NumberAnchor", new Vector3(0.5f, 0.26f, 0f));
         var text = WorldLabel.Create(anchor, marker.GameObject.Name + "Number", 64f, new Vector2(160, 110)).text!;
         text.Alignment = TextAlignment.Center;
         return text.Untranslated(UntranslatedText.Number);

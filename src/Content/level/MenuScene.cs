@@ -28,8 +28,10 @@ public static class MenuScene
     {
         using var _ = world.BeginBuild();
         var cameraObject = new GameObject(world, "MenuCamera");
-        cameraObject.Transform.Position = new Vector3(0, 15, -13);
-        cameraObject.Transform.LocalEulerAngles = new Vector3(48, 0, 0);
+        // Looking across the path, which then runs left to right through the middle of the screen,
+        // clear of the title above and the play button below in any window.
+        cameraObject.Transform.Position = new Vector3(13, 15, 0);
+        cameraObject.Transform.LocalEulerAngles = new Vector3(48, -90, 0);
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = 50f;
         camera.ClearColor = Color.FromHex("#CFEAF7");
@@ -42,7 +44,7 @@ public static class MenuScene
         sun.AddComponent<DirectionalLight>().ShadowStrength = 0.45f;
 
         var meadow = new GameObject(world, "Meadow").Transform;
-        Add(meadow, "Ground", new MeshBuilder().At(new Vector3(0, -0.5f, 13)).AddRoundedBox(new Vector3(40, 1, 64), 0.5f), Grass);
+        Add(meadow, "Ground", new MeshBuilder().At(new Vector3(-10, -0.5f, 10)).AddRoundedBox(new Vector3(84, 1, 90), 0.5f), Grass);
         Add(meadow, "Path", PathMesh(), Sand);
         Add(meadow, "Pond", new MeshBuilder().At(new Vector3(-6.5f, 0.04f, 3), default, new Vector3(1.3f, 1, 1)).AddDisc(2.6f, 24), Water, transparent: true);
 
@@ -87,7 +89,7 @@ public static class MenuScene
     private static MeshBuilder PathMesh()
     {
         var path = new MeshBuilder();
-        for (float z = -10; z <= 44; z += 0.9f)
+        for (float z = -30; z <= 44; z += 0.9f)
             path.At(new Vector3(PathX(z), 0.02f + z * 0.0004f, z), default, new Vector3(1, 1, 0.8f)).AddDisc(1.4f, 16);
         return path;
     }

@@ -33,6 +33,9 @@ public sealed class WorldLabel : Component
         var label = anchor.GameObject.AddComponent<WorldLabel>();
         label.text = text;
         label.holder = holder;
+        // Drawn once placed over its point, and only while its scene is the active one: a level's
+        // captions never show at a stale spot while it builds or in the frame before it starts.
+        holder.AddComponent<OpacityGroup>().ShownWhile = () => label._placed && WorldLabelLayer.IsInActiveScene(label.GameObject);
         return label;
     }
 
@@ -40,6 +43,7 @@ public sealed class WorldLabel : Component
 
     protected override void OnDisable()
     {
+        _placed = false;
         if (holder is { IsDestroyed: false }) holder.SetActive(false);
     }
 
@@ -51,6 +55,7 @@ public sealed class WorldLabel : Component
         var camera = World.Rendering.MainCamera;
         var screen = camera?.WorldToScreenPoint(Transform.Position) ?? default;
         var t = text.Transform;
+        _placed = true;
         if (screen.Z > 0f)
         {
             t.Position = new Vector3(screen.X, screen.Y, 0f);
@@ -63,4 +68,5 @@ public sealed class WorldLabel : Component
     }
 
     private int _awayVersion = -1;
+    private bool _placed;
 }

@@ -110,7 +110,7 @@ public static class HudTemplates
     }
 
     /// <summary>Makes <paramref name="root"/> the counter pill, top right, with its coin; the coin is where flying icons land.</summary>
-    private static CurrencyContainerUi BuildCoinCounter(GameObject root, HudKit kit, Template coinIcon)
+    internal static CurrencyContainerUi BuildCoinCounter(GameObject root, HudKit kit, Template coinIcon)
     {
         var rect = root.GetComponent<UiRect>() ?? root.AddComponent<UiRect>();
         rect.Place(TopRight, new Vector2(330, 100), new Vector2(-50, -100), new Vector2(1, 1));

@@ -10,6 +10,12 @@ public sealed class IconAtlas
 {
     public const int CellSize = 128;
     private const int Columns = 8;
+    /// <summary>
+    /// Clear pixels between cells: filtering reads a texel beyond a sprite's edge, and without the
+    /// gap that texel is the next cell's outline (a dark hairline over the check mark, under the hand).
+    /// </summary>
+    private const int Gutter = 2;
+    private const int Stride = CellSize + 2 * Gutter;
 
     private readonly Sprite[] _sprites;
 
@@ -30,12 +36,12 @@ public sealed class IconAtlas
     {
         var ids = Enum.GetValues<IconId>();
         int rows = (ids.Length + Columns - 1) / Columns;
-        var raster = new Raster(Columns * CellSize, rows * CellSize);
+        var raster = new Raster(Columns * Stride, rows * Stride);
         var sprites = new Sprite[ids.Length];
         foreach (var id in ids)
         {
             int i = (int)id;
-            var painter = new IconPainter(raster, i % Columns * CellSize, i / Columns * CellSize, CellSize);
+            var painter = new IconPainter(raster, CellX(i), CellY(i), CellSize);
             IconArt.Paint(id, painter);
         }
         var texture = raster.ToTexture("icons");
@@ -43,7 +49,7 @@ public sealed class IconAtlas
         foreach (var id in ids)
         {
             int i = (int)id;
-            var cell = new Rect(i % Columns * CellSize, i / Columns * CellSize, CellSize, CellSize);
+            var cell = new Rect(CellX(i), CellY(i), CellSize, CellSize);
             sprites[i] = id switch
             {
                 IconId.Panel => new Sprite("Panel", texture, cell, new Vector4(44)),
@@ -54,6 +60,9 @@ public sealed class IconAtlas
         }
         return new IconAtlas(texture, sprites);
     }
+
+    private static int CellX(int index) => index % Columns * Stride + Gutter;
+    private static int CellY(int index) => index / Columns * Stride + Gutter;
 
     /// <summary>Makes the run's atlas (the screens' own, painted once) the world's inline text icons.</summary>
     public static IconAtlas Install(World world)

@@ -8,6 +8,10 @@ internal static class LoadingScreenTemplate
     public static void Build(GameObject root, ScreenKit kit)
     {
         var loading = kit.Screen<LoadingScreenUi>(root);
+        // A canvas of its own over the screen manager's: screens opened after the cover (the HUD) stay under it.
+        var canvas = root.AddComponent<Canvas>();
+        canvas.SortOrder = LoadingScreenUi.SortOrder;
+        canvas.FillsWindow = true;
         var t = root.Transform;
 
         var sky = kit.Gradient("Sky", t, Color.FromHex("#7CC8F4"), Color.FromHex("#DDF3E4"));

@@ -25,7 +25,8 @@ internal static class MainMenuTemplate
 
         kit.BigButton("PlayButton", t, ScreenKit.Green, ScreenKit.Bottom, new Vector2(660, 230), new Vector2(0, 330), "Menu.Play", menu._OnPlayPressed, IconId.Play);
 
-        var eggs = kit.RoundButton("EggsButton", t, ScreenKit.Orange, IconId.Egg, new Vector2(1, 0), 200, new Vector2(-150, 620), menu._OnPetPressed);
+        // beside the play button, below the map's path
+        var eggs = kit.RoundButton("EggsButton", t, ScreenKit.Orange, IconId.Egg, new Vector2(1, 0), 180, new Vector2(-108, 372), menu._OnPetPressed);
         menu.eggsButton = eggs.GetComponent<UiRect>();
         var eggsLabel = kit.Label("EggsLabel", eggs.Transform, "", 54, new Vector2(300, 70), new Vector2(0, -124), outline: 6f).Localized("Menu.Pets");
         eggsLabel.WordWrap = false;
@@ -35,6 +36,11 @@ internal static class MainMenuTemplate
         kit.Label("EggReadyMark", badge.Transform, "!", 64, new Vector2(70, 76), new Vector2(0, 3), outline: 5f).Untranslated(UntranslatedText.Number);
         menu.eggReadyNotification = badge.GameObject;
         badge.GameObject.SetActive(false);
+
+        // The same counter as the level's, top right, where the HUD has it.
+        var counter = new GameObject(root.World, "CoinCounter");
+        counter.Transform.SetParent(t, worldPositionStays: false);
+        menu.coinCounter = HudTemplates.BuildCoinCounter(counter, new HudKit(root.World), root.World.Templates.Get(HudTemplates.CoinFlyIcon));
 
         menu.eggToClone = kit.Icon("FlyingEgg", t, IconId.Egg, ScreenKit.Centre, 150, Vector2.Zero).UiRect;
         menu.eggToClone.GameObject.SetActive(false);

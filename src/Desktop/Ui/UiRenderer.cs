@@ -62,7 +62,7 @@ public sealed class UiRenderer : IDisposable
             var c = comps[i];
             if (!c.IsActiveAndEnabled) continue;
             if (c is Canvas && !isRoot) return; // drawn as a root of its own
-            if (c is OpacityGroup g) alpha *= g.Alpha;
+            if (c is OpacityGroup g) alpha *= g.VisibleAlpha;
             else if (c is Mask m) mask = m;
         }
         if (alpha <= 0f) return;

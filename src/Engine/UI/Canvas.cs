@@ -8,7 +8,9 @@ namespace Cloudsprout.Engine.UI;
 /// height (bars at the sides); a narrower one is scaled by width and the canvas grows taller.
 /// The canvas drives its own Transform: its world position is the canvas centre in screen
 /// pixels and its scale is <see cref="ScaleFactor"/>, so UI world positions are screen pixels.
-/// A canvas under another canvas is drawn as a root of its own, in its own sort order.
+/// A canvas that <see cref="FillsWindow"/> keeps the same scale in a wider window but grows
+/// wider instead, so its corners are the window's. A canvas under another canvas is drawn as a
+/// root of its own, in its own sort order.
 /// </summary>
 public sealed class Canvas : Component
 {
@@ -19,6 +21,14 @@ public sealed class Canvas : Component
     private int _sortOrder;
     private Rect _rect;
     private bool _valid;
+    private bool _fillsWindow;
+
+    /// <summary>In a window wider than the reference, widen the canvas to the window (same scale) instead of leaving bars.</summary>
+    public bool FillsWindow
+    {
+        get => _fillsWindow;
+        set { if (_fillsWindow == value) return; _fillsWindow = value; _valid = false; }
+    }
 
     /// <summary>Higher orders draw on top and take the pointer first.</summary>
     public int SortOrder
@@ -107,7 +117,9 @@ public sealed class Canvas : Component
         float scale = wider ? screen.Y / reference.Y : screen.X / reference.X;
         if (scale <= 0 || !float.IsFinite(scale)) scale = 1f;
         ScaleFactor = scale;
-        var size = wider ? reference : new Vector2(reference.X, screen.Y / scale);
+        var size = !wider ? new Vector2(reference.X, screen.Y / scale)
+            : _fillsWindow ? new Vector2(screen.X / scale, reference.Y)
+            : reference;
         var rect = new Rect(-size.X * 0.5f, -size.Y * 0.5f, size.X, size.Y);
         if (rect != _rect) { _rect = rect; LayoutVersion++; }
         _valid = true;

@@ -13,6 +13,15 @@ public sealed class OpacityGroup : Component
     public bool Interactable { get; set; } = true;
     public bool BlocksRaycasts { get; set; } = true;
 
+    /// <summary>
+    /// While this says no, the subtree is neither drawn nor hit, whatever <see cref="Alpha"/> is:
+    /// a condition of its own, so fades that animate the alpha never fight it. Null is always yes.
+    /// </summary>
+    public Func<bool>? ShownWhile { get; set; }
+
+    /// <summary>The alpha the subtree is drawn with now: 0 while <see cref="ShownWhile"/> says no.</summary>
+    public float VisibleAlpha => ShownWhile == null || ShownWhile() ? _alpha : 0f;
+
     /// <summary>The combined state of the groups above <paramref name="transform"/> (excluded).</summary>
     public static void ResolveAbove(Transform transform, out float alpha, out bool interactable, out bool blocksRaycasts)
     {
@@ -23,7 +32,7 @@ public sealed class OpacityGroup : Component
         {
             var group = t.GameObject.GetComponent<OpacityGroup>();
             if (group == null || !group.Enabled) continue;
-            alpha *= group._alpha;
+            alpha *= group.VisibleAlpha;
             interactable &= group.Interactable;
             blocksRaycasts &= group.BlocksRaycasts;
         }

@@ -225,7 +225,7 @@ public sealed class UiSystem : Component
                 case Canvas when !isRoot: return null; // drawn and hit as a root of its own
                 case OpacityGroup g:
                     if (!g.BlocksRaycasts) return null;
-                    alpha *= g.Alpha;
+                    alpha *= g.VisibleAlpha;
                     if (alpha <= 0f) return null;
                     groupsInteractable &= g.Interactable;
                     break;

@@ -9,11 +9,15 @@ public sealed class QuillbrookSplashScreen : Component
     public GameObject? gdprContainer;
     /// <summary>The studio's privacy page; replaced by the privacy-url setting when one is given.</summary>
     public string privacyUrl = "https://quillbrook.example/privacy";
+    /// <summary>Shown when no browser opens: a line saying so and the address, which is also copied.</summary>
+    public GameObject? privacyCaption;
+    public Text? privacyAddressText;
 
     protected override void Start()
     {
         World.Services.TargetFrameRate = 60;
         gdprContainer?.SetActive(false);
+        privacyCaption?.SetActive(false);
     }
 
     /// <summary>Called by the presentation when its animation ends.</summary>
@@ -39,5 +43,13 @@ public sealed class QuillbrookSplashScreen : Component
         World.Scenes.LoadScene(sceneToLoad);
     }
 
-    public void _OnPrivacyPolicyClicked() => World.Services.Browser.OpenUrl(privacyUrl);
+    public void _OnPrivacyPolicyClicked()
+    {
+        var services = World.Services;
+        if (services.Browser.OpenUrl(privacyUrl)) return;
+        // Nothing came up: the player can still read the page, by pasting or typing its address.
+        services.Clipboard.SetText(privacyUrl);
+        if (privacyAddressText != null) privacyAddressText.Value = privacyUrl;
+        privacyCaption?.SetActive(true);
+    }
 }

@@ -15,6 +15,19 @@ public static class WorldLabelLayer
 
     private static readonly ConditionalWeakTable<World, Canvas> Layers = new();
 
+    /// <summary>
+    /// A label belongs to the scene of the object it stands over and shows only while that scene
+    /// is the active one (one kept across loads belongs to every scene): a level building in the
+    /// background under the menu shows none of its captions.
+    /// </summary>
+    public static bool IsInActiveScene(GameObject owner)
+    {
+        ArgumentNullException.ThrowIfNull(owner);
+        var scene = owner.Scene;
+        var scenes = owner.World.Scenes;
+        return scene == scenes.ActiveScene || scene == scenes.PersistentScene;
+    }
+
     public static Canvas For(World world)
     {
         ArgumentNullException.ThrowIfNull(world);

@@ -5,6 +5,7 @@ namespace Cloudsprout.Game.shop;
 public class LevelShopUi : BaseScreenUi
 {
     public const string TemplateName = nameof(LevelShopUi);
+    public override ScreenScene Scene => ScreenScene.Level;
     private const float FadeSeconds = 0.2f;
 
     /// <summary>One offer panel of the template.</summary>

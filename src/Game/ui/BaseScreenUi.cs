@@ -23,13 +23,19 @@ public abstract class BaseScreenUi : Component
         if (canvasGroup != null) canvasGroup.Alpha = 0f;
     }
 
+    /// <summary>The scene this screen belongs to; outside it the screen stays open but is not drawn.</summary>
+    public virtual ScreenScene Scene => ScreenScene.Any;
+
     public virtual void OnOpen() { }
     public virtual void OnClose() { }
+
+    private bool IsInItsScene() => ScreenScenes.IsActive(World, Scene);
 
     public void Show(bool show, bool fade = false, float fadingDuration = 0.2f)
     {
         gameManager ??= GameManager.Instance;
         gameUi ??= Transform.Parent?.Parent?.GameObject.GetComponent<GameUi>();
+        if (canvasGroup != null && canvasGroup.ShownWhile == null && Scene != ScreenScene.Any) canvasGroup.ShownWhile = IsInItsScene;
 
         if (canvasGroup != null) World.Tweens.Complete(canvasGroup);
 

@@ -5,6 +5,7 @@ namespace Cloudsprout.Game.ui;
 public class GameOverUi : BaseScreenUi
 {
     public const string TemplateName = nameof(GameOverUi);
+    public override ScreenScene Scene => ScreenScene.Level;
     public Text? levelText;
 
     public override void OnOpen()

@@ -6,6 +6,7 @@ namespace Cloudsprout.Game.ui;
 public class HudUi : BaseScreenUi
 {
     public const string TemplateName = nameof(HudUi);
+    public override ScreenScene Scene => ScreenScene.Level;
     public const float MarkerRadiusOfWidth = 0.45f;
 
     private static readonly string[] Percentages = BuildPercentages();
@@ -77,7 +78,8 @@ public class HudUi : BaseScreenUi
         marker.SetActive(!onScreen);
         if (!onScreen)
         {
-            float radius = w * MarkerRadiusOfWidth;
+            // The narrower side sets the circle, so a landscape window keeps the markers on screen.
+            float radius = Math.Min(w, h) * MarkerRadiusOfWidth;
             marker.Transform.Position = new Vector3(w * 0.5f + dir.X * radius, h * 0.5f + dir.Y * radius, 0f);
         }
         if (faceDir)

@@ -5,6 +5,7 @@ namespace Cloudsprout.Game.ui;
 public class LevelCompleteUi : BaseScreenUi
 {
     public const string TemplateName = nameof(LevelCompleteUi);
+    public override ScreenScene Scene => ScreenScene.Level;
     public Text? levelText;
 
     public override void OnOpen()

@@ -7,6 +7,8 @@ namespace Cloudsprout.Game.ui;
 public sealed class LoadingScreenUi : BaseScreenUi
 {
     public const string TemplateName = nameof(LoadingScreenUi);
+    /// <summary>Above every screen and the tutorial's overlay, below the recording hand.</summary>
+    public const int SortOrder = 100;
     public Text? progressText;
     public UiRect? circleMask;
 

@@ -10,6 +10,7 @@ namespace Cloudsprout.Game.ui;
 public class MainMenuUi : BaseScreenUi
 {
     public const string TemplateName = nameof(MainMenuUi);
+    public override ScreenScene Scene => ScreenScene.Menu;
     public const float EggRewardDelay = 2f;
     public const float EggInterval = 0.15f;
     public const float EggFlightSeconds = 0.5f;
@@ -19,6 +20,8 @@ public class MainMenuUi : BaseScreenUi
     public UiRect? eggToClone;
     public UiRect? eggsButton;
     public GameObject? eggReadyNotification;
+    /// <summary>The player's coin balance, as the record holds it.</summary>
+    public CurrencyContainerUi? coinCounter;
 
     private readonly WaitForSeconds _rewardDelay = new(EggRewardDelay);
     private readonly WaitForSeconds _eggInterval = new(EggInterval);
@@ -37,6 +40,7 @@ public class MainMenuUi : BaseScreenUi
     public override void OnOpen()
     {
         eggToClone?.GameObject.SetActive(false);
+        coinCounter?.AutoUpdate(false);
         World.Services.Analytics.MainMenuLoaded();
         if (levelText != null && gameManager?.playerData is { } record)
             LevelLabel.Show(levelText, record.LevelProgress);
@@ -50,6 +54,8 @@ public class MainMenuUi : BaseScreenUi
 
     protected override void Update()
     {
+        // Read every frame: whatever saves while the menu is open (the level it covers, the pet screen), the balance follows.
+        coinCounter?.AutoUpdate(false);
         if (eggReadyNotification == null || gameManager?.petsManager is not { pData: not null } pets) return;
         bool ready = pets.IsEggReadyToHatch();
         if (eggReadyNotification.ActiveSelf != ready) eggReadyNotification.SetActive(ready);

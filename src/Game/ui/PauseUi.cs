@@ -10,6 +10,7 @@ namespace Cloudsprout.Game.ui;
 public sealed class PauseUi : BaseScreenUi
 {
     public const string TemplateName = nameof(PauseUi);
+    public override ScreenScene Scene => ScreenScene.Level;
     public const float FadeSeconds = 0.15f;
     public const float PopSeconds = 0.3f;
     public const float SwaySeconds = 1.4f;

@@ -11,6 +11,7 @@ namespace Cloudsprout.Game.ui;
 public class PetScreenUi : BaseScreenUi
 {
     public const string TemplateName = nameof(PetScreenUi);
+    public override ScreenScene Scene => ScreenScene.Menu;
     public const string EggName = "Red Egg";
     public const string ReadyText = "TAP TO HATCH!";
     public const string CountdownText = "Time to hatch: <color=#49FF36>";

@@ -11,6 +11,9 @@ public class SettingsUi : BaseScreenUi
     public Text? musicText;
     public Text? sfxText;
     public Text? vibrationText;
+    public SettingsSwitch? musicSwitch;
+    public SettingsSwitch? sfxSwitch;
+    public SettingsSwitch? vibrationSwitch;
 
     public const string YesTextId = "Settings.Yes";
     public const string NoTextId = "Settings.No";
@@ -63,12 +66,16 @@ public class SettingsUi : BaseScreenUi
 
     private void UpdateAudioText()
     {
-        if (musicText != null) musicText.Value = AudioManager.GetMusicVolume() > OnThreshold ? onString : offString;
-        if (sfxText != null) sfxText.Value = AudioManager.GetSFXVolume() > OnThreshold ? onString : offString;
+        ShowState(musicSwitch, musicText, AudioManager.GetMusicVolume() > OnThreshold);
+        ShowState(sfxSwitch, sfxText, AudioManager.GetSFXVolume() > OnThreshold);
     }
 
-    private void UpdateVibrationText()
+    private void UpdateVibrationText() => ShowState(vibrationSwitch, vibrationText, World.Services.Haptics.IsActive);
+
+    private void ShowState(SettingsSwitch? toggle, Text? text, bool on)
     {
-        if (vibrationText != null) vibrationText.Value = World.Services.Haptics.IsActive ? onString : offString;
+        var word = on ? onString : offString;
+        if (text != null) text.Value = word;
+        toggle?.Show(on, word);
     }
 }

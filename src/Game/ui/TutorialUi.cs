@@ -5,6 +5,7 @@ namespace Cloudsprout.Game.ui;
 public class TutorialUi : BaseScreenUi
 {
     public const string TemplateName = nameof(TutorialUi);
+    public override ScreenScene Scene => ScreenScene.Level;
     public Text? tutorialText;
     public Action? returnCallback;
 

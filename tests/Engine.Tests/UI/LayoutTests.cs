@@ -34,6 +34,26 @@ public class LayoutTests
         Near(new Vector2(w / 2 / scale, h / 2 / scale), canvas.ViewportToCanvas(Vector2.One));
     }
 
+    [Theory]
+    // wider: the height's scale, and the canvas widens to the window instead of leaving bars
+    [InlineData(1920, 1080, 0.5625f, 3413.333f, 1920f)]
+    // narrower: as without, the canvas grows taller
+    [InlineData(540, 1200, 0.5f, 1080f, 2400f)]
+    public void A_canvas_that_fills_the_window_keeps_its_scale_and_reaches_every_edge(float w, float h, float scale, float canvasWidth, float canvasHeight)
+    {
+        var ui = new UiFixture(w, h);
+        ui.Canvas.FillsWindow = true;
+        Assert.Equal(scale, ui.Canvas.ScaleFactor, 4);
+        Near(new Vector2(canvasWidth, canvasHeight), ui.Canvas.Size);
+        var onScreen = ui.Canvas.ScreenRect;
+        Near(Vector2.Zero, onScreen.Min);
+        Near(new Vector2(w, h), onScreen.Max);
+        var corner = UiFixture.Rect("corner", ui.Canvas.Transform, new Vector2(1, 1), new Vector2(100, 100), Vector2.Zero);
+        corner.Pivot = new Vector2(1, 1);
+        corner.AnchoredPosition = Vector2.Zero;
+        Near(new Vector2(w, h), Corners(corner)[2]);
+    }
+
     [Fact]
     public void Anchored_rectangles_land_where_their_anchors_say_at_two_window_sizes()
     {

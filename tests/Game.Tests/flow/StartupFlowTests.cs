@@ -67,17 +67,27 @@ public class StartupFlowTests
         Assert.False(f.Ui.mainMenuUi!.GameObject.ActiveSelf);
     }
 
-    [Fact]
-    public void The_privacy_button_opens_the_configured_page()
+    [Theory]
+    [InlineData(true)]
+    // no browser came up: the address is shown under the prompt and put on the clipboard
+    [InlineData(false)]
+    public void The_privacy_button_opens_the_configured_page_or_shows_and_copies_its_address(bool browserOpens)
     {
         using var f = new StartupFixture(privacyUrl: "https://example.org/policy");
+        f.Browser.Opens = browserOpens;
         f.Launch();
         f.Host.RunSeconds(0.6f);
-        f.Tap(f.Splash!.gdprContainer!.Transform.Find("Panel/PrivacyButton")!.GameObject.GetComponent<UiRect>()!);
+        var splash = f.Splash!;
+        Assert.DoesNotContain("https://example.org/policy", VisibleTexts.Of(f.World));
+        f.Tap(splash.gdprContainer!.Transform.Find("Panel/PrivacyButton")!.GameObject.GetComponent<UiRect>()!);
 
         Assert.Equal("https://example.org/policy", Assert.Single(f.Browser.Opened).ToString());
         Assert.Equal(SceneNames.Splash, f.ActiveScene);
         Assert.Equal(0, f.Store.GetInt("GDPR"));
+        var shown = VisibleTexts.Of(f.World);
+        Assert.Equal(!browserOpens, shown.Contains("https://example.org/policy"));
+        Assert.Equal(!browserOpens, shown.Contains("No browser opened. The address is copied:"));
+        Assert.Equal(browserOpens ? "" : "https://example.org/policy", f.World.Services.Clipboard.GetText());
     }
 
     [Fact]

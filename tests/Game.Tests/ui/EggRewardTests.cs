@@ -49,8 +49,10 @@ public sealed class EggRewardTests
         f.Host.RunSeconds(2f + 1f / 60f);
         var parent = menu.eggsButton!.Transform.Parent!;
         var egg = parent.GetChild(parent.ChildCount - 1).GameObject.GetComponent<UiRect>()!;
-        // a frame of flight at most from its start
-        Assert.True(Vector2.Distance(start, egg.AnchoredPosition) < 60f, $"the egg started at {egg.AnchoredPosition}, the plane is at {start}");
+        Assert.True(parent.GameObject.GetComponent<UiRect>()!.TryScreenToLocal(new Vector2(menu.eggsButton.Transform.Position.X, menu.eggsButton.Transform.Position.Y), out var end));
+        // a frame or two of a half-second flight from its start, on the way to the button
+        float flight = Vector2.Distance(start, end);
+        Assert.True(Vector2.Distance(start, egg.AnchoredPosition) < flight * 0.15f, $"the egg started at {egg.AnchoredPosition}, the plane is at {start}, the button at {end}");
     }
 
     [Fact]

@@ -32,29 +32,33 @@ public class ScreenBehaviourTests
     }
 
     [Theory]
-    // frames between the taps at 60 a second: a tap 0.2 s after the screen changed is meant for the new one
-    [InlineData(1, false)]
-    [InlineData(6, false)]
-    [InlineData(11, false)]
-    [InlineData(13, true)]
-    public void A_tap_right_after_the_back_button_does_not_fall_through_to_the_menu_under_it(int framesBetween, bool opensSettings)
+    // frames between the taps at 60 a second: within 0.2 s of the screen change a tap is still meant for the HUD
+    [InlineData(1)]
+    [InlineData(6)]
+    [InlineData(11)]
+    public void A_tap_right_after_the_back_button_does_not_fall_through_to_the_menu_under_it(int framesBetween)
     {
         using var f = AtTheMenu(3);
-        var hud = f.Ui.hudUi!;
-        f.Ui.mainMenuUi!.Show(false);
-        hud.Show(true);
+        f.Tap(Part(f.Ui.mainMenuUi!, "PlayButton"));
+        f.RunUntilLoaded("Level2");
         f.Host.RunSeconds(0.5f);
-        var back = Part(hud, "BackButton");
+        var back = Part(f.Ui.hudUi!, "BackButton");
         var at = back.LocalToScreenPoint(back.Rect.Center);
         // the menu's gear sits under the HUD's back button
-        var gear = Part(f.Ui.mainMenuUi, "SettingsButton");
-        Assert.True(gear.ContainsScreenPoint(at));
+        var menu = f.Ui.mainMenuUi!;
+        Assert.True(Part(menu, "SettingsButton").ContainsScreenPoint(at));
 
         f.Host.Tap(at);
-        Assert.True(f.Ui.mainMenuUi.GameObject.ActiveSelf);
+        Assert.True(menu.GameObject.ActiveSelf);
         f.Host.Step(framesBetween);
         f.Host.Tap(at);
-        Assert.Equal(opensSettings, f.Ui.settingsUi?.GameObject.ActiveSelf == true);
+        Assert.False(f.Ui.settingsUi?.GameObject.ActiveSelf == true);
+
+        // once the map is up, the gear takes its taps
+        f.RunUntilLoaded(SceneNames.Menu);
+        f.Host.RunSeconds(0.5f);
+        f.Host.Tap(at);
+        Assert.True(f.Ui.settingsUi?.GameObject.ActiveSelf == true);
     }
 
     [Fact]
@@ -71,6 +75,16 @@ public class ScreenBehaviourTests
         Assert.True(badge.ActiveSelf);
     }
 
+    /// <summary>On and off differ in colour and in where the knob sits: green with the knob right, grey with it left, the word in the free end.</summary>
+    private static void AssertSwitch(SettingsSwitch toggle, bool on)
+    {
+        Assert.Equal(on, toggle.IsOn);
+        Assert.Equal(on ? SettingsSwitch.OnColor : SettingsSwitch.OffColor, toggle.track!.Color);
+        Assert.NotEqual(SettingsSwitch.OnColor, SettingsSwitch.OffColor);
+        Assert.Equal(on ? toggle.knobOffset : -toggle.knobOffset, toggle.knob!.AnchoredPosition.X, 2);
+        Assert.Equal(on, toggle.label!.UiRect.AnchoredPosition.X < 0f);
+    }
+
     [Fact]
     public void Settings_open_from_the_menu_and_switch_music_sound_and_vibration()
     {
@@ -80,6 +94,8 @@ public class ScreenBehaviourTests
         var settings = f.Ui.settingsUi!;
         Assert.True(settings.GameObject.ActiveSelf);
         Assert.Equal(("YES", "YES", "NO"), (settings.musicText!.Value, settings.sfxText!.Value, settings.vibrationText!.Value));
+        AssertSwitch(settings.musicSwitch!, on: true);
+        AssertSwitch(settings.vibrationSwitch!, on: false);
 
         f.Store.SetFloat("MusicVolume", 0.1f);
         settings.Show(true);
@@ -94,6 +110,9 @@ public class ScreenBehaviourTests
         Assert.Equal(1, f.Store.GetInt(GameManager.HapticsKey));
         Assert.True(f.World.Services.Haptics.IsActive);
         Assert.Equal("YES", settings.vibrationText.Value);
+        f.Host.RunSeconds(SettingsSwitch.SlideSeconds);
+        AssertSwitch(settings.vibrationSwitch!, on: true);
+        AssertSwitch(settings.sfxSwitch!, on: false);
 
         f.Tap(Part(settings, "Panel/CloseButton"));
         Assert.True(settings.GameObject.ActiveSelf); // fading out
@@ -105,6 +124,10 @@ public class ScreenBehaviourTests
     public void The_banners_name_the_level_and_continue_to_the_menu()
     {
         using var f = AtTheMenu(7);
+        // the banners are a level's
+        f.Tap(Part(f.Ui.mainMenuUi!, "PlayButton"));
+        f.RunUntilLoaded("Level2");
+        f.Host.RunSeconds(0.5f);
         var failed = f.Ui.gameOverUi!;
         var complete = f.Ui.levelCompleteUi!;
         failed.Show(true);
@@ -118,10 +141,13 @@ public class ScreenBehaviourTests
         Assert.False(failed.GameObject.ActiveSelf);
         Assert.True(f.Ui.mainMenuUi!.GameObject.ActiveSelf);
 
-        failed.Show(true);
-        // the continue button's menu load fades its cover in and out first
         f.RunUntilLoaded(SceneNames.Menu);
         f.Host.RunSeconds(0.5f);
+        f.Tap(Part(f.Ui.mainMenuUi, "PlayButton"));
+        f.RunUntilLoaded("Level2");
+        f.Host.RunSeconds(0.5f);
+        failed.Show(true);
+        f.Host.RunSeconds(BaseScreenUi.ScreenChangeSeconds);
         f.Tap(Part(failed, "Panel/RetryButton"));
         Assert.False(failed.GameObject.ActiveSelf);
         f.RunUntilLoaded("Level2"); // progress 7: (7 − 2) mod 2

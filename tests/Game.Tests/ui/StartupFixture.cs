@@ -31,7 +31,12 @@ public sealed class StartupFixture : IDisposable
         string list = Path.Combine(_folder, "levels.json");
         File.WriteAllText(list, $"{{\"tutorialLevels\": [{Quoted(tutorialLevels)}], \"levels\": [{Quoted(levels)}]}}");
         foreach (var name in tutorialLevels.Concat(levels).Where(n => !n.StartsWith("Missing", StringComparison.Ordinal)))
-            World.Scenes.RegisterScene(name, c => new GameObject(c.World, name + "Ground"));
+            World.Scenes.RegisterScene(name, c =>
+            {
+                new GameObject(c.World, name + "Ground");
+                // a level's screens wait for its manager, as in the real levels
+                new GameObject(c.World, name + "Manager").AddComponent<LevelManager>();
+            });
         // The real level scenes are not part of these tests; keep the scenes folder out of the build.
         World.Scenes.ScenesFolder = _folder;
         GameContent.Install(World, privacyUrl: privacyUrl, levelListFile: list);

@@ -15,6 +15,7 @@ namespace Cloudsprout.Desktop.Rendering;
 /// by their bounds, against the view (and the light's volume for shadow casters), batches opaque ones
 /// by mesh and material into instanced draws, renders the directional light's shadow map
 /// from flagged casters only, then draws transparent meshes back to front, particles and lines.
+/// Materials lit per vertex (grass) draw with a shader that leaves each pixel only its shadow.
 /// </summary>
 public sealed unsafe class WorldRenderer : IFrameDrawer
 {
@@ -23,8 +24,9 @@ public sealed unsafe class WorldRenderer : IFrameDrawer
 
     private readonly GpuResources _resources = new();
     private readonly ShadowMap _shadowMap;
-    private readonly Shader _lit, _depth;
-    private RlMaterial _litMaterial, _depthMaterial;
+    private readonly LitShader _lit, _litPerVertex;
+    private readonly Shader _depth;
+    private RlMaterial _depthMaterial;
     private readonly Raylib_cs.Texture2D _white, _softDot;
     private readonly Dictionary<BatchKey, DrawBatch> _batchLookup = new();
     private readonly List<DrawBatch> _batches = new();
@@ -37,33 +39,17 @@ public sealed unsafe class WorldRenderer : IFrameDrawer
     private float _shadowStrength;
     private readonly InstanceList _single = new();
 
-    private readonly int _locLightVp, _locUv, _locNormalOffset, _locLightDir, _locLightColor, _locAmbient,
-        _locCamera, _locFogColor, _locFogRange, _locSurface, _locOpaque;
-
     public RenderStats Stats { get; private set; }
 
     public WorldRenderer()
     {
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("Open the window before creating the world renderer.");
-        _lit = LoadShader(SceneShaders.LitVertex, SceneShaders.LitFragment, "scene");
-        _depth = LoadShader(SceneShaders.DepthVertex, SceneShaders.DepthFragment, "shadow depth");
-        _locLightVp = Raylib.GetShaderLocation(_lit, "lightViewProjection");
-        _locUv = Raylib.GetShaderLocation(_lit, "uvTransform");
-        _locNormalOffset = Raylib.GetShaderLocation(_lit, "shadowNormalOffset");
-        _locLightDir = Raylib.GetShaderLocation(_lit, "lightDirection");
-        _locLightColor = Raylib.GetShaderLocation(_lit, "lightColor");
-        _locAmbient = Raylib.GetShaderLocation(_lit, "ambientColor");
-        _locCamera = Raylib.GetShaderLocation(_lit, "cameraPosition");
-        _locFogColor = Raylib.GetShaderLocation(_lit, "fogColor");
-        _locFogRange = Raylib.GetShaderLocation(_lit, "fogRange");
-        _locSurface = Raylib.GetShaderLocation(_lit, "surface");
-        _locOpaque = Raylib.GetShaderLocation(_lit, "opaque");
-
-        _litMaterial = Raylib.LoadMaterialDefault();
-        _litMaterial.Shader = _lit;
+        _lit = new LitShader(SceneShaders.LitVertex, SceneShaders.LitFragment, "scene");
+        _litPerVertex = new LitShader(SceneShaders.LitPerVertexVertex, SceneShaders.LitPerVertexFragment, "per-vertex scene");
+        _depth = SceneShaders.Load(SceneShaders.DepthVertex, SceneShaders.DepthFragment, "shadow depth");
         _depthMaterial = Raylib.LoadMaterialDefault();
         _depthMaterial.Shader = _depth;
-        _white = _litMaterial.Maps[0].Texture;
+        _white = _lit.White;
         _softDot = MakeSoftDot(64);
         _shadowMap = new ShadowMap(ShadowResolution);
     }
@@ -211,8 +197,8 @@ public sealed unsafe class WorldRenderer : IFrameDrawer
         foreach (var batch in _batches)
         {
             if (batch.Visible.Count == 0) continue;
-            SetSurface(batch.Material, batch.ReceiveShadows, opaque: true);
-            DrawInstances(batch.Mesh, _litMaterial, batch.Visible, ref stats);
+            var shader = SetSurface(batch.Material, batch.ReceiveShadows, opaque: true);
+            DrawInstances(batch.Mesh, shader.Material, batch.Visible, ref stats);
             stats.Instances += batch.Visible.Count;
         }
         Rlgl.EnableColorBlend();
@@ -228,8 +214,8 @@ public sealed unsafe class WorldRenderer : IFrameDrawer
             var r = _transparent[i].Renderer;
             _single.Count = 0;
             _single.Add(Matrix4x4.Transpose(r.Transform.LocalToWorld));
-            SetSurface(r.SharedMaterial!, r.ReceivesShadowsNow, opaque: false);
-            DrawInstances(r.Mesh!, _litMaterial, _single, ref stats);
+            var shader = SetSurface(r.SharedMaterial!, r.ReceivesShadowsNow, opaque: false);
+            DrawInstances(r.Mesh!, shader.Material, _single, ref stats);
             stats.Instances++;
         }
         Rlgl.EnableDepthMask();
@@ -293,36 +279,32 @@ public sealed unsafe class WorldRenderer : IFrameDrawer
 
     private void SetFrameUniforms(RenderSettings settings, Camera camera, DirectionalLight? light, bool shadows)
     {
-        var toLight = light != null ? -Vector3.Normalize(light.Direction) : Vector3.UnitY;
-        var lightColor = light != null ? Rgb(light.Color) * light.Intensity : Vector3.Zero;
-        Raylib.SetShaderValue(_lit, _locLightDir, toLight, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_lit, _locLightColor, lightColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_lit, _locAmbient, Rgb(settings.AmbientColor), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_lit, _locCamera, camera.Transform.Position, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_lit, _locFogColor, Rgb(settings.FogColor), ShaderUniformDataType.Vec3);
         var fogRange = !settings.FogEnabled ? new Vector2(1e9f, 0f)
             : settings.FogEnd > settings.FogStart ? new Vector2(settings.FogStart, 1f / (settings.FogEnd - settings.FogStart))
             : new Vector2(settings.FogStart, 1e6f);
-        Raylib.SetShaderValue(_lit, _locFogRange, fogRange, ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValueMatrix(_lit, _locLightVp, Matrix4x4.Transpose(_lightViewProjection));
-        Raylib.SetShaderValue(_lit, _locNormalOffset, _shadowNormalOffset, ShaderUniformDataType.Float);
+        var frame = new FrameLighting(
+            light != null ? -Vector3.Normalize(light.Direction) : Vector3.UnitY,
+            light != null ? Rgb(light.Color) * light.Intensity : Vector3.Zero,
+            Rgb(settings.AmbientColor), camera.Transform.Position, Rgb(settings.FogColor), fogRange,
+            _lightViewProjection, _shadowNormalOffset);
         _shadowStrength = shadows ? light!.ShadowStrength : 0f;
-        _litMaterial.Maps[1].Texture = shadows ? _shadowMap.DepthTexture : _white;
+        var shadowTexture = shadows ? _shadowMap.DepthTexture : _white;
+        _lit.SetFrame(frame, shadowTexture);
+        _litPerVertex.SetFrame(frame, shadowTexture);
     }
 
-
-    private void SetSurface(Cloudsprout.Engine.Rendering.Material material, bool receiveShadows, bool opaque)
+    private LitShader SetSurface(Cloudsprout.Engine.Rendering.Material material, bool receiveShadows, bool opaque)
     {
-        _litMaterial.Maps[0].Texture = material.MainTexture != null ? _resources.Texture(material.MainTexture) : _white;
-        _litMaterial.Maps[0].Color = ToRaylib(opaque ? material.Color.WithAlpha(1f) : material.Color);
+        // The per-vertex shader reads no texture and writes no alpha.
+        var shader = material is { LitPerVertex: true, Unlit: false, MainTexture: null } && opaque ? _litPerVertex : _lit;
         var s = material.TextureScale;
         var o = material.TextureOffset;
-        Raylib.SetShaderValue(_lit, _locUv, new Vector4(s.X, s.Y, o.X, o.Y), ShaderUniformDataType.Vec4);
         var surface = new Vector4(material.Unlit ? 1f : 0f, receiveShadows ? 1f : 0f, _shadowStrength, 1f / ShadowResolution);
-        Raylib.SetShaderValue(_lit, _locSurface, surface, ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(_lit, _locOpaque, opaque ? 1f : 0f, ShaderUniformDataType.Float);
+        shader.SetSurface(material.MainTexture != null ? _resources.Texture(material.MainTexture) : _white,
+            ToRaylib(opaque ? material.Color.WithAlpha(1f) : material.Color), new Vector4(s.X, s.Y, o.X, o.Y), surface, opaque);
         if (material.DoubleSided) Rlgl.DisableBackfaceCulling();
         else Rlgl.EnableBackfaceCulling();
+        return shader;
     }
 
     private void ReleaseIdle()
@@ -339,15 +321,6 @@ public sealed unsafe class WorldRenderer : IFrameDrawer
     }
 
     // ---- helpers ---------------------------------------------------------------------
-
-    private static Shader LoadShader(string vertex, string fragment, string name)
-    {
-        var shader = Raylib.LoadShaderFromMemory(vertex, fragment);
-        if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
-            throw new InvalidOperationException($"The {name} shader did not compile; see the log above.");
-        shader.Locs[(int)ShaderLocationIndex.MatrixModel] = SceneShaders.InstanceLocation;
-        return shader;
-    }
 
     private static Raylib_cs.Texture2D MakeSoftDot(int size)
     {
@@ -377,12 +350,9 @@ public sealed unsafe class WorldRenderer : IFrameDrawer
         _resources.Dispose();
         _shadowMap.Dispose();
         Raylib.UnloadTexture(_softDot);
-        // The materials' maps hold textures owned elsewhere (or Raylib's default); only the shaders are ours.
-        _litMaterial.Maps[0].Texture = _white;
-        _litMaterial.Maps[1].Texture = default;
-        Raylib.UnloadShader(_lit);
+        _lit.Dispose();
+        _litPerVertex.Dispose();
         Raylib.UnloadShader(_depth);
-        Raylib.MemFree(_litMaterial.Maps);
         Raylib.MemFree(_depthMaterial.Maps);
     }
 }

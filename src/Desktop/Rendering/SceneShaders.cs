@@ -6,7 +6,8 @@ namespace Cloudsprout.Desktop.Rendering;
 /// GLSL 330 sources. Every mesh draws instanced: the per-instance matrix sits at a fixed
 /// attribute location past Raylib's own (0-7), so no shader's linker can place it over the
 /// mesh's texcoord or colour arrays. `mvp` is view × projection only. The lit shader's
-/// `surface` is (unlit, receives shadows, shadow strength, shadow-map texel size).
+/// `surface` is (unlit, receives shadows, shadow strength, shadow-map texel size). The shadow map
+/// binds as texture1 always (a shadow sampler must see a depth texture), read only while `surface` says so.
 /// </summary>
 internal static class SceneShaders
 {
@@ -63,7 +64,7 @@ internal static class SceneShaders
         in vec4 tint;
         in vec2 uv;
         uniform sampler2D texture0;
-        uniform sampler2D texture1;
+        uniform sampler2DShadow texture1;
         uniform vec4 colDiffuse;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
@@ -75,17 +76,17 @@ internal static class SceneShaders
         uniform float opaque;
         out vec4 finalColor;
 
-        // Four taps a texel and a half apart soften edges.
+        // Four filtered comparisons a texel and a half apart soften edges.
         float litFraction(float ndl)
         {
             vec3 p = lightPosition.xyz * 0.5 + 0.5;
             if (p.z >= 1.0 || p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0) return 1.0;
             float depth = p.z - mix(0.0012, 0.0004, ndl);
             float d = 1.5 * surface.w;
-            float lit = (depth > texture(texture1, p.xy + vec2(-d, -d)).r ? 0.0 : 1.0)
-                      + (depth > texture(texture1, p.xy + vec2(d, -d)).r ? 0.0 : 1.0)
-                      + (depth > texture(texture1, p.xy + vec2(-d, d)).r ? 0.0 : 1.0)
-                      + (depth > texture(texture1, p.xy + vec2(d, d)).r ? 0.0 : 1.0);
+            float lit = texture(texture1, vec3(p.xy + vec2(-d, -d), depth))
+                      + texture(texture1, vec3(p.xy + vec2(d, -d), depth))
+                      + texture(texture1, vec3(p.xy + vec2(-d, d), depth))
+                      + texture(texture1, vec3(p.xy + vec2(d, d), depth));
             return lit * 0.25;
         }
 
@@ -179,7 +180,7 @@ internal static class SceneShaders
         in vec3 lightPosition;
         in float shadowMix;
         in float fog;
-        uniform sampler2D texture1;
+        uniform sampler2DShadow texture1;
         uniform vec3 fogColor;
         uniform vec4 surface;
         out vec4 finalColor;
@@ -187,15 +188,9 @@ internal static class SceneShaders
         {
             float shadow = 1.0;
             vec3 p = lightPosition;
+            // One filtered comparison: a tuft is too small to show a softer edge.
             if (shadowMix > 0.0 && p.z < 1.0 && p.x > 0.0 && p.x < 1.0 && p.y > 0.0 && p.y < 1.0)
-            {
-                float d = 1.5 * surface.w;
-                float lit = (p.z > texture(texture1, p.xy + vec2(-d, -d)).r ? 0.0 : 1.0)
-                          + (p.z > texture(texture1, p.xy + vec2(d, -d)).r ? 0.0 : 1.0)
-                          + (p.z > texture(texture1, p.xy + vec2(-d, d)).r ? 0.0 : 1.0)
-                          + (p.z > texture(texture1, p.xy + vec2(d, d)).r ? 0.0 : 1.0);
-                shadow = mix(1.0, lit * 0.25, shadowMix);
-            }
+                shadow = mix(1.0, texture(texture1, p), shadowMix);
             finalColor = vec4(mix(shade + sun * shadow, fogColor, fog), 1.0);
         }
         """;

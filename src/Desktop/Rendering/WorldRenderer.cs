@@ -194,6 +194,7 @@ public sealed unsafe class WorldRenderer : IFrameDrawer
     {
         // Blending reads the target for every fragment; opaque surfaces need none of it.
         Rlgl.DisableColorBlend();
+        SortMostInstancesFirst(_batches);
         foreach (var batch in _batches)
         {
             if (batch.Visible.Count == 0) continue;
@@ -202,6 +203,20 @@ public sealed unsafe class WorldRenderer : IFrameDrawer
             stats.Instances += batch.Visible.Count;
         }
         Rlgl.EnableColorBlend();
+    }
+
+    // Fields of small things first and the single big ground last: the ground then shades only the
+    // pixels the grass leaves, as the depth test drops the rest before shading. An insertion sort,
+    // as the order barely changes between frames.
+    private static void SortMostInstancesFirst(List<DrawBatch> batches)
+    {
+        for (int i = 1; i < batches.Count; i++)
+        {
+            var batch = batches[i];
+            int j = i - 1;
+            for (; j >= 0 && batches[j].Visible.Count < batch.Visible.Count; j--) batches[j + 1] = batches[j];
+            batches[j + 1] = batch;
+        }
     }
 
     private void DrawTransparent(ref RenderStats stats)
@@ -288,9 +303,8 @@ public sealed unsafe class WorldRenderer : IFrameDrawer
             Rgb(settings.AmbientColor), camera.Transform.Position, Rgb(settings.FogColor), fogRange,
             _lightViewProjection, _shadowNormalOffset);
         _shadowStrength = shadows ? light!.ShadowStrength : 0f;
-        var shadowTexture = shadows ? _shadowMap.DepthTexture : _white;
-        _lit.SetFrame(frame, shadowTexture);
-        _litPerVertex.SetFrame(frame, shadowTexture);
+        _lit.SetFrame(frame, _shadowMap.DepthTexture);
+        _litPerVertex.SetFrame(frame, _shadowMap.DepthTexture);
     }
 
     private LitShader SetSurface(Cloudsprout.Engine.Rendering.Material material, bool receiveShadows, bool opaque)

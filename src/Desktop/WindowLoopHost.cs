@@ -12,6 +12,7 @@ internal sealed class WindowLoopHost(StopSignal stop, ApplicationEvents applicat
     ScreenshotSaver screenshots, ScreenshotCaption caption, int? frameLimit, string? screenshot, bool readMouse, Func<bool>? done = null, Action? playerTakesOver = null) : ILoopHost
 {
     private readonly GamepadInput _gamepad = new();
+    private readonly FrameLog? _frameLog = FrameLog.FromEnvironment();
     private int _frames;
 
     /// <summary>Why the screenshot could not be saved; the run ends there.</summary>
@@ -51,14 +52,19 @@ internal sealed class WindowLoopHost(StopSignal stop, ApplicationEvents applicat
     public bool EndFrame(World world)
     {
         bool last = ++_frames >= frameLimit;
+        _frameLog?.DrawStarts();
         Raylib.BeginDrawing();
         drawer.Draw(world);
         if (last && screenshot != null) CaptureError = Capture(screenshot);
         if (Raylib.IsKeyPressed(KeyboardKey.F12)) caption.Show(screenshots.Save(ScreenCapture.SavePng));
         caption.Draw();
         Raylib.EndDrawing();
+        _frameLog?.Record(world);
         return !last && CaptureError == null && done?.Invoke() != true;
     }
+
+    /// <summary>Writes the development frame log, when one was asked for.</summary>
+    public void WriteFrameLog() => _frameLog?.Write();
 
     private static string? Capture(string path)
     {

@@ -109,6 +109,8 @@ public sealed unsafe class WorldRenderer : IFrameDrawer
 
     // ---- collecting ------------------------------------------------------------------
 
+    // Optimized from the first call, as the first frame of a level collects thousands (see RenderChunks.Cull).
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private void Collect(RenderScene scene, Camera camera, in Frustum view, in Frustum light, bool shadows, ref RenderStats stats)
     {
         foreach (var batch in _batches) batch.Clear();

@@ -90,6 +90,14 @@ public sealed unsafe class WorldRenderer : IFrameDrawer
         long collectStart = System.Diagnostics.Stopwatch.GetTimestamp();
         Collect(scene, camera, viewFrustum, lightFrustum, shadows, ref stats);
         stats.CollectMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(collectStart).TotalMilliseconds;
+        if (scene.Covered)
+        {
+            Upload();
+            Raylib.ClearBackground(ToRaylib(camera.ClearColor.WithAlpha(1f)));
+            ReleaseIdle();
+            Stats = stats;
+            return;
+        }
         if (shadows) stats.ShadowPass = DrawShadowMap(ref stats);
 
         Raylib.ClearBackground(ToRaylib(camera.ClearColor.WithAlpha(1f)));
@@ -147,6 +155,15 @@ public sealed unsafe class WorldRenderer : IFrameDrawer
                 batch.Visible.Add(Matrix4x4.Transpose(Matrix4x4.CreateScale(p.Size) * Matrix4x4.CreateTranslation(p.Position) * toWorld));
             stats.Particles += ps.ParticleCount;
         }
+    }
+
+    // Under a covering screen: the meshes the view will draw reach the GPU, and nothing is drawn.
+    private void Upload()
+    {
+        foreach (var batch in _batches)
+            if (batch.Visible.Count > 0 || batch.Casters.Count > 0) _resources.Mesh(batch.Mesh);
+        for (int i = 0; i < _transparentCount; i++) _resources.Mesh(_transparent[i].Renderer.Mesh!);
+        Array.Clear(_transparent, 0, _transparentCount);
     }
 
     private DrawBatch Batch(Cloudsprout.Engine.Rendering.Mesh mesh, Cloudsprout.Engine.Rendering.Material material, bool receiveShadows)

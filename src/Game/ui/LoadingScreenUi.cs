@@ -37,7 +37,8 @@ public sealed class LoadingScreenUi : BaseScreenUi
         // A level wakes and restores itself under the cover and is drawn from the frame after;
         // a level that never finishes is shown all the same after a while.
         var level = GameSession.Of(World).Level;
-        for (int frame = 0; level.IsLoadingLevelState && frame < MostFramesCoveredAfterLoad; frame++) yield return null;
+        for (int frame = 0; level.Manager is { IsDestroyed: false } && level.IsLoadingLevelState && frame < MostFramesCoveredAfterLoad; frame++)
+            yield return null;
         World.Rendering.Covered = false;
         Show(false, true, 0.2f);
     }

@@ -157,13 +157,20 @@ public sealed unsafe class WorldRenderer : IFrameDrawer
         }
     }
 
-    // Under a covering screen: the meshes the view will draw reach the GPU, and nothing is drawn.
+    // Under a covering screen: the meshes and textures the view will draw reach the GPU, and
+    // nothing is drawn.
     private void Upload()
     {
         foreach (var batch in _batches)
-            if (batch.Visible.Count > 0 || batch.Casters.Count > 0) _resources.Mesh(batch.Mesh);
-        for (int i = 0; i < _transparentCount; i++) _resources.Mesh(_transparent[i].Renderer.Mesh!);
+            if (batch.Visible.Count > 0 || batch.Casters.Count > 0) Upload(batch.Mesh, batch.Material);
+        for (int i = 0; i < _transparentCount; i++) Upload(_transparent[i].Renderer.Mesh!, _transparent[i].Renderer.SharedMaterial!);
         Array.Clear(_transparent, 0, _transparentCount);
+    }
+
+    private void Upload(Cloudsprout.Engine.Rendering.Mesh mesh, Cloudsprout.Engine.Rendering.Material material)
+    {
+        _resources.Mesh(mesh);
+        if (material.MainTexture != null) _resources.Texture(material.MainTexture);
     }
 
     private DrawBatch Batch(Cloudsprout.Engine.Rendering.Mesh mesh, Cloudsprout.Engine.Rendering.Material material, bool receiveShadows)

@@ -9,7 +9,8 @@ namespace Cloudsprout.Bench;
 /// Frames a second at 540 × 960 for the level's own grass in view (its grass and flower patches,
 /// grown as a restored level grows them, flowers and all), with shadows on and off, plus 300 rain
 /// particles, a few shadow-casting props and the level's HUD drawn over it. Half as many patches
-/// again sit outside the view, so culling is part of the cost.
+/// again sit outside the view, so culling is part of the cost. With <c>CLOUDSPROUT_SHOT</c> naming
+/// a folder, the last frame of each case is saved there, to compare the look before and after a change.
 /// </summary>
 public sealed class RenderBenchmark : IBenchmark
 {
@@ -32,7 +33,7 @@ public sealed class RenderBenchmark : IBenchmark
             foreach (bool shadows in new[] { true, false })
             {
                 var world = BuildScene(tufts, shadows);
-                var (fps, bytes, stats) = Measure(world, renderer, ui);
+                var (fps, bytes, stats) = Measure(world, renderer, ui, ShotPath(tufts, shadows));
                 if (shadows) withShadows = fps;
                 output.WriteLine($"{tufts,6} patches in view, shadows {(shadows ? "on " : "off")}: {fps,6:0.0} fps ({1000 / fps:0.0} ms)  " +
                                  $"{stats.DrawCalls} draws, {stats.Instances} instances, {stats.ShadowInstances} casters, {stats.CulledRenderers} culled, " +
@@ -128,7 +129,11 @@ public sealed class RenderBenchmark : IBenchmark
     // One in nine is a flower patch, as the level writer lays them out.
     private static string PatchTemplate(int i) => i % 9 == 3 ? ObjectTemplates.FlowerPatch : ObjectTemplates.GrassPatch;
 
-    private static (double Fps, long Bytes, RenderStats Stats) Measure(World world, WorldRenderer renderer, UiRenderer ui)
+    private static string? ShotPath(int tufts, bool shadows) =>
+        Environment.GetEnvironmentVariable("CLOUDSPROUT_SHOT") is { Length: > 0 } folder
+            ? Path.Combine(folder, $"render-{tufts}-shadows-{(shadows ? "on" : "off")}.png") : null;
+
+    private static (double Fps, long Bytes, RenderStats Stats) Measure(World world, WorldRenderer renderer, UiRenderer ui, string? shot)
     {
         for (int f = 0; f < WarmupFrames; f++) Frame(world, renderer, ui);
         long bytes = GC.GetAllocatedBytesForCurrentThread();
@@ -136,15 +141,17 @@ public sealed class RenderBenchmark : IBenchmark
         for (int f = 0; f < TimedFrames; f++) Frame(world, renderer, ui);
         watch.Stop();
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        if (shot != null) Frame(world, renderer, ui, shot);
         return (TimedFrames / watch.Elapsed.TotalSeconds, bytes, renderer.Stats);
     }
 
-    private static void Frame(World world, WorldRenderer renderer, UiRenderer ui)
+    private static void Frame(World world, WorldRenderer renderer, UiRenderer ui, string? shot = null)
     {
         world.Frame(1f / 60f);
         Raylib.BeginDrawing();
         renderer.Draw(world);
         ui.Draw(world);
+        if (shot != null) ScreenCapture.SavePng(shot);
         Raylib.EndDrawing();
     }
 

@@ -47,6 +47,7 @@ internal static class DesktopHost
             var screenshots = new ScreenshotSaver(ScreenshotFolder.ForThisUser(), world.Clock, world.Log);
             using var window = new WindowLoopHost(stop, world.Services.Application, gameWindow, drawer, screenshots, caption, world.Log, frameLimit, screenshot, readMouse: !options.Autoplay, done, playerTakesOver);
             world.Loop.Run(window);
+            window.WriteFrameLog();
             gameWindow.Save();
             return window.CaptureError == null ? ExitCode.Success : Fail(window.CaptureError);
         }

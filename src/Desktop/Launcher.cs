@@ -60,6 +60,9 @@ internal static class Launcher
                 }
                 else
                 {
+                    // The splash plays for seconds; the code the game runs next compiles meanwhile.
+                    CodeWarmup.Start(typeof(World).Assembly, typeof(GameManager).Assembly, typeof(GameContent).Assembly,
+                        typeof(DataFolderException).Assembly, typeof(Launcher).Assembly);
                     result = DesktopHost.Run(world, options, stop, () => new GameDrawer(world.Log), () => world.Scenes.LoadScene(startScene),
                         autoplay == null ? null : () => autoplay.Done, autoplay == null || !options.Autoplay ? null : autoplay.HandToPlayer);
                 }

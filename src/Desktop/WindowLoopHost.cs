@@ -13,6 +13,7 @@ internal sealed class WindowLoopHost(StopSignal stop, ApplicationEvents applicat
 {
     private readonly GamepadInput _gamepad = new();
     private readonly PrimaryButton _primary = new(log);
+    private readonly FrameLog? _frameLog = FrameLog.FromEnvironment();
     private int _frames;
 
     /// <summary>Why the screenshot could not be saved; the run ends there.</summary>
@@ -57,16 +58,21 @@ internal sealed class WindowLoopHost(StopSignal stop, ApplicationEvents applicat
     public bool EndFrame(World world)
     {
         bool last = ++_frames >= frameLimit;
+        _frameLog?.DrawStarts();
         Raylib.BeginDrawing();
         drawer.Draw(world);
         if (last && screenshot != null) CaptureError = Capture(screenshot);
         if (Raylib.IsKeyPressed(KeyboardKey.F12)) caption.Show(screenshots.Save(ScreenCapture.SavePng));
         caption.Draw();
         Raylib.EndDrawing();
+        _frameLog?.Record(world);
         return !last && CaptureError == null && done?.Invoke() != true;
     }
 
     public void Dispose() => _primary.Dispose();
+
+    /// <summary>Writes the development frame log, when one was asked for.</summary>
+    public void WriteFrameLog() => _frameLog?.Write();
 
     private static string? Capture(string path)
     {

@@ -25,6 +25,12 @@ public static class PetCatalogue
     private static readonly Lazy<Sprite[]> Portraits = new(() =>
         ArtSheet.Paint("pets", Definitions.Length, (i, painter) => Definitions[i].Paint(painter)));
 
+    /// <summary>
+    /// Starts painting the portraits on a worker thread, so that the main scene, which first needs
+    /// them, does not paint them in its first frame. A failure surfaces where they are next read.
+    /// </summary>
+    public static void PreparePortraits() => _ = Task.Run(() => Portraits.Value);
+
     /// <summary>The ids in catalogue order (the pet screen's buttons follow it).</summary>
     public static IEnumerable<string> Ids => Definitions.Select(d => d.Id);
 

@@ -20,8 +20,9 @@ public static class SplashScene
 
     private static void Build(World world, string privacyUrl)
     {
-        // The logo plays while the sounds are made.
+        // The logo plays while the sounds are made and the pets painted.
         SoundLibrary.PrepareShared();
+        PetCatalogue.PreparePortraits();
         var kit = new ScreenKit(ScreenArt.Shared);
         var art = SplashArt.Shared;
         UiSystem.For(world).DefaultSpriteSheet = kit.Art.Icons.TextSprites;

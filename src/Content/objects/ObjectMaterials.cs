@@ -7,8 +7,8 @@ namespace Cloudsprout.Content.objects;
 /// </summary>
 internal sealed class ObjectMaterials
 {
-    /// <summary>Grass, flowers and leaves: both faces lit, no shadow of their own.</summary>
-    public Material Foliage { get; } = new("Foliage") { DoubleSided = true, CastsShadows = false };
+    /// <summary>Grass, flowers and leaves: both faces lit, no shadow of their own, lit per vertex as fields draw thousands.</summary>
+    public Material Foliage { get; } = new("Foliage") { DoubleSided = true, CastsShadows = false, LitPerVertex = true };
 
     /// <summary>Flat marks on the ground, such as bare spots.</summary>
     public Material GroundMark { get; } = new("GroundMark") { CastsShadows = false };

@@ -1,14 +1,27 @@
+using Raylib_cs;
+
 namespace Cloudsprout.Desktop.Rendering;
 
 /// <summary>
 /// GLSL 330 sources. Every mesh draws instanced: the per-instance matrix sits at a fixed
 /// attribute location past Raylib's own (0-7), so no shader's linker can place it over the
 /// mesh's texcoord or colour arrays. `mvp` is view × projection only. The lit shader's
-/// `surface` is (unlit, receives shadows, shadow strength, shadow-map texel size).
+/// `surface` is (unlit, receives shadows, shadow strength, shadow-map texel size). The shadow map
+/// binds as texture1 always (a shadow sampler must see a depth texture), read only while `surface` says so.
 /// </summary>
 internal static class SceneShaders
 {
     public const int InstanceLocation = 10;
+
+    /// <summary>Compiles a shader and points its model matrix at the instance attribute.</summary>
+    public static Shader Load(string vertex, string fragment, string name)
+    {
+        var shader = Raylib.LoadShaderFromMemory(vertex, fragment);
+        if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
+            throw new InvalidOperationException($"The {name} shader did not compile; see the log above.");
+        unsafe { shader.Locs[(int)ShaderLocationIndex.MatrixModel] = InstanceLocation; }
+        return shader;
+    }
 
     public const string LitVertex = """
         #version 330
@@ -51,7 +64,7 @@ internal static class SceneShaders
         in vec4 tint;
         in vec2 uv;
         uniform sampler2D texture0;
-        uniform sampler2D texture1;
+        uniform sampler2DShadow texture1;
         uniform vec4 colDiffuse;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
@@ -63,17 +76,17 @@ internal static class SceneShaders
         uniform float opaque;
         out vec4 finalColor;
 
-        // Four taps a texel and a half apart soften edges.
+        // Four filtered comparisons a texel and a half apart soften edges.
         float litFraction(float ndl)
         {
             vec3 p = lightPosition.xyz * 0.5 + 0.5;
             if (p.z >= 1.0 || p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0) return 1.0;
             float depth = p.z - mix(0.0012, 0.0004, ndl);
             float d = 1.5 * surface.w;
-            float lit = (depth > texture(texture1, p.xy + vec2(-d, -d)).r ? 0.0 : 1.0)
-                      + (depth > texture(texture1, p.xy + vec2(d, -d)).r ? 0.0 : 1.0)
-                      + (depth > texture(texture1, p.xy + vec2(-d, d)).r ? 0.0 : 1.0)
-                      + (depth > texture(texture1, p.xy + vec2(d, d)).r ? 0.0 : 1.0);
+            float lit = texture(texture1, vec3(p.xy + vec2(-d, -d), depth))
+                      + texture(texture1, vec3(p.xy + vec2(d, -d), depth))
+                      + texture(texture1, vec3(p.xy + vec2(-d, d), depth))
+                      + texture(texture1, vec3(p.xy + vec2(d, d), depth));
             return lit * 0.25;
         }
 
@@ -115,5 +128,70 @@ internal static class SceneShaders
     public const string DepthFragment = """
         #version 330
         void main() { }
+        """;
+
+    // The lit shader's light, shadow bias and fog worked out once a vertex: grass tufts are a few
+    // pixels wide, so only the shadow lookup is left to each pixel.
+    public const string LitPerVertexVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        layout(location = 10) in mat4 instanceTransform;
+        uniform mat4 mvp;
+        uniform vec4 colDiffuse;
+        uniform mat4 lightViewProjection;
+        uniform float shadowNormalOffset;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        uniform vec3 cameraPosition;
+        uniform vec2 fogRange;
+        uniform vec4 surface;
+        out vec3 shade;
+        out vec3 sun;
+        out vec3 lightPosition;
+        out float shadowMix;
+        out float fog;
+        void main()
+        {
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            vec3 normal = mat3(instanceTransform) * vertexNormal;
+            float len = length(normal);
+            vec3 n = len > 0.001 ? normal / len : vec3(0.0, 1.0, 0.0);
+            float facing = len > 0.001 ? dot(n, lightDirection) : 1.0;
+            float ndl = clamp((facing + 0.3) / 1.3, 0.0, 1.0);
+            vec3 albedo = (vertexColor * colDiffuse).rgb;
+            bool receives = surface.y > 0.5 && surface.z > 0.0;
+            shade = albedo * ambientColor * (0.8 + 0.2 * n.y);
+            sun = albedo * lightColor * ndl * (receives && facing <= 0.0 ? 1.0 - surface.z : 1.0);
+            shadowMix = receives && facing > 0.0 ? surface.z : 0.0;
+            vec3 p = (lightViewProjection * vec4(world.xyz + n * shadowNormalOffset, 1.0)).xyz * 0.5 + 0.5;
+            lightPosition = vec3(p.xy, p.z - mix(0.0012, 0.0004, clamp(facing, 0.0, 1.0)));
+            fog = clamp((distance(world.xyz, cameraPosition) - fogRange.x) * fogRange.y, 0.0, 1.0);
+            gl_Position = mvp * world;
+        }
+        """;
+
+    public const string LitPerVertexFragment = """
+        #version 330
+        in vec3 shade;
+        in vec3 sun;
+        in vec3 lightPosition;
+        in float shadowMix;
+        in float fog;
+        uniform sampler2DShadow texture1;
+        uniform vec3 fogColor;
+        uniform vec4 surface;
+        out vec4 finalColor;
+        void main()
+        {
+            float shadow = 1.0;
+            vec3 p = lightPosition;
+            // One filtered comparison: a tuft is too small to show a softer edge.
+            if (shadowMix > 0.0 && p.z < 1.0 && p.x > 0.0 && p.x < 1.0 && p.y > 0.0 && p.y < 1.0)
+                shadow = mix(1.0, texture(texture1, p), shadowMix);
+            finalColor = vec4(mix(shade + sun * shadow, fogColor, fog), 1.0);
+        }
         """;
 }

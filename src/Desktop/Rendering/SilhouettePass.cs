@@ -66,7 +66,7 @@ internal sealed unsafe class SilhouettePass : IDisposable
     public SilhouettePass(GpuResources resources)
     {
         _resources = resources;
-        _shader = WorldRenderer.LoadShader(Vertex, Fragment, "silhouette");
+        _shader = SceneShaders.Load(Vertex, Fragment, "silhouette");
         _locBias = Raylib.GetShaderLocation(_shader, "depthBias");
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader;

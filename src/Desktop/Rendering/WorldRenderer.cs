@@ -16,6 +16,7 @@ namespace Cloudsprout.Desktop.Rendering;
 /// by mesh and material into instanced draws, renders the directional light's shadow map
 /// from flagged casters only, tints the characters an occluder hides (<see cref="SilhouettePass"/>),
 /// then draws transparent meshes back to front, particles and lines.
+/// Materials lit per vertex (grass) draw with a shader that leaves each pixel only its shadow.
 /// </summary>
 public sealed unsafe class WorldRenderer : IFrameDrawer
 {
@@ -24,8 +25,9 @@ public sealed unsafe class WorldRenderer : IFrameDrawer
 
     private readonly GpuResources _resources = new();
     private readonly ShadowMap _shadowMap;
-    private readonly Shader _lit, _depth;
-    private RlMaterial _litMaterial, _depthMaterial;
+    private readonly LitShader _lit, _litPerVertex;
+    private readonly Shader _depth;
+    private RlMaterial _depthMaterial;
     private readonly Raylib_cs.Texture2D _white, _softDot;
     private readonly Dictionary<BatchKey, DrawBatch> _batchLookup = new();
     private readonly List<DrawBatch> _batches = new();
@@ -41,33 +43,17 @@ public sealed unsafe class WorldRenderer : IFrameDrawer
     private readonly InstanceList _single = new();
     private readonly SilhouettePass _silhouettes;
 
-    private readonly int _locLightVp, _locUv, _locNormalOffset, _locLightDir, _locLightColor, _locAmbient,
-        _locCamera, _locFogColor, _locFogRange, _locSurface, _locOpaque;
-
     public RenderStats Stats { get; private set; }
 
     public WorldRenderer()
     {
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("Open the window before creating the world renderer.");
-        _lit = LoadShader(SceneShaders.LitVertex, SceneShaders.LitFragment, "scene");
-        _depth = LoadShader(SceneShaders.DepthVertex, SceneShaders.DepthFragment, "shadow depth");
-        _locLightVp = Raylib.GetShaderLocation(_lit, "lightViewProjection");
-        _locUv = Raylib.GetShaderLocation(_lit, "uvTransform");
-        _locNormalOffset = Raylib.GetShaderLocation(_lit, "shadowNormalOffset");
-        _locLightDir = Raylib.GetShaderLocation(_lit, "lightDirection");
-        _locLightColor = Raylib.GetShaderLocation(_lit, "lightColor");
-        _locAmbient = Raylib.GetShaderLocation(_lit, "ambientColor");
-        _locCamera = Raylib.GetShaderLocation(_lit, "cameraPosition");
-        _locFogColor = Raylib.GetShaderLocation(_lit, "fogColor");
-        _locFogRange = Raylib.GetShaderLocation(_lit, "fogRange");
-        _locSurface = Raylib.GetShaderLocation(_lit, "surface");
-        _locOpaque = Raylib.GetShaderLocation(_lit, "opaque");
-
-        _litMaterial = Raylib.LoadMaterialDefault();
-        _litMaterial.Shader = _lit;
+        _lit = new LitShader(SceneShaders.LitVertex, SceneShaders.LitFragment, "scene");
+        _litPerVertex = new LitShader(SceneShaders.LitPerVertexVertex, SceneShaders.LitPerVertexFragment, "per-vertex scene");
+        _depth = SceneShaders.Load(SceneShaders.DepthVertex, SceneShaders.DepthFragment, "shadow depth");
         _depthMaterial = Raylib.LoadMaterialDefault();
         _depthMaterial.Shader = _depth;
-        _white = _litMaterial.Maps[0].Texture;
+        _white = _lit.White;
         _softDot = MakeSoftDot(64);
         _shadowMap = new ShadowMap(ShadowResolution);
         _silhouettes = new SilhouettePass(_resources);
@@ -112,6 +98,14 @@ public sealed unsafe class WorldRenderer : IFrameDrawer
         long collectStart = System.Diagnostics.Stopwatch.GetTimestamp();
         Collect(scene, camera, viewFrustum, lightFrustum, shadows, ref stats);
         stats.CollectMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(collectStart).TotalMilliseconds;
+        if (scene.Covered)
+        {
+            Upload();
+            Raylib.ClearBackground(ToRaylib(camera.ClearColor.WithAlpha(1f)));
+            ReleaseIdle();
+            Stats = stats;
+            return;
+        }
         if (shadows) stats.ShadowPass = DrawShadowMap(ref stats);
 
         Raylib.ClearBackground(ToRaylib(camera.ClearColor.WithAlpha(1f)));
@@ -174,6 +168,8 @@ public sealed unsafe class WorldRenderer : IFrameDrawer
 
     // ---- collecting ------------------------------------------------------------------
 
+    // Optimized from the first call, as the first frame of a level collects thousands (see RenderChunks.Cull).
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private void Collect(RenderScene scene, Camera camera, in Frustum view, in Frustum light, bool shadows, ref RenderStats stats)
     {
         foreach (var batch in _batches) batch.Clear();
@@ -212,6 +208,22 @@ public sealed unsafe class WorldRenderer : IFrameDrawer
                 batch.Visible.Add(Matrix4x4.Transpose(Matrix4x4.CreateScale(p.Size) * Matrix4x4.CreateTranslation(p.Position) * toWorld));
             stats.Particles += ps.ParticleCount;
         }
+    }
+
+    // Under a covering screen: the meshes and textures the view will draw reach the GPU, and
+    // nothing is drawn.
+    private void Upload()
+    {
+        foreach (var batch in _batches)
+            if (batch.Visible.Count > 0 || batch.Casters.Count > 0) Upload(batch.Mesh, batch.Material);
+        for (int i = 0; i < _transparentCount; i++) Upload(_transparent[i].Renderer.Mesh!, _transparent[i].Renderer.SharedMaterial!);
+        Array.Clear(_transparent, 0, _transparentCount);
+    }
+
+    private void Upload(Cloudsprout.Engine.Rendering.Mesh mesh, Cloudsprout.Engine.Rendering.Material material)
+    {
+        _resources.Mesh(mesh);
+        if (material.MainTexture != null) _resources.Texture(material.MainTexture);
     }
 
     private DrawBatch Batch(Cloudsprout.Engine.Rendering.Mesh mesh, Cloudsprout.Engine.Rendering.Material material, bool receiveShadows)
@@ -261,14 +273,29 @@ public sealed unsafe class WorldRenderer : IFrameDrawer
     {
         // Blending reads the target for every fragment; opaque surfaces need none of it.
         Rlgl.DisableColorBlend();
+        SortMostInstancesFirst(_batches);
         foreach (var batch in _batches)
         {
             if (batch.Visible.Count == 0) continue;
-            SetSurface(batch.Material, batch.ReceiveShadows, opaque: true);
-            DrawInstances(batch.Mesh, _litMaterial, batch.Visible, ref stats);
+            var shader = SetSurface(batch.Material, batch.ReceiveShadows, opaque: true);
+            DrawInstances(batch.Mesh, shader.Material, batch.Visible, ref stats);
             stats.Instances += batch.Visible.Count;
         }
         Rlgl.EnableColorBlend();
+    }
+
+    // Fields of small things first and the single big ground last: the ground then shades only the
+    // pixels the grass leaves, as the depth test drops the rest before shading. An insertion sort,
+    // as the order barely changes between frames.
+    private static void SortMostInstancesFirst(List<DrawBatch> batches)
+    {
+        for (int i = 1; i < batches.Count; i++)
+        {
+            var batch = batches[i];
+            int j = i - 1;
+            for (; j >= 0 && batches[j].Visible.Count < batch.Visible.Count; j--) batches[j + 1] = batches[j];
+            batches[j + 1] = batch;
+        }
     }
 
     private void DrawTransparent(ref RenderStats stats)
@@ -281,8 +308,8 @@ public sealed unsafe class WorldRenderer : IFrameDrawer
             var r = _transparent[i].Renderer;
             _single.Count = 0;
             _single.Add(Matrix4x4.Transpose(r.DrawnPose(r.Transform.LocalToWorld, _time)));
-            SetSurface(r.SharedMaterial!, r.ReceivesShadowsNow, opaque: false);
-            DrawInstances(r.Mesh!, _litMaterial, _single, ref stats);
+            var shader = SetSurface(r.SharedMaterial!, r.ReceivesShadowsNow, opaque: false);
+            DrawInstances(r.Mesh!, shader.Material, _single, ref stats);
             stats.Instances++;
         }
         Rlgl.EnableDepthMask();
@@ -346,36 +373,31 @@ public sealed unsafe class WorldRenderer : IFrameDrawer
 
     private void SetFrameUniforms(RenderSettings settings, Camera camera, DirectionalLight? light, bool shadows)
     {
-        var toLight = light != null ? -Vector3.Normalize(light.Direction) : Vector3.UnitY;
-        var lightColor = light != null ? Rgb(light.Color) * light.Intensity : Vector3.Zero;
-        Raylib.SetShaderValue(_lit, _locLightDir, toLight, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_lit, _locLightColor, lightColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_lit, _locAmbient, Rgb(settings.AmbientColor), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_lit, _locCamera, camera.Transform.Position, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_lit, _locFogColor, Rgb(settings.FogColor), ShaderUniformDataType.Vec3);
         var fogRange = !settings.FogEnabled ? new Vector2(1e9f, 0f)
             : settings.FogEnd > settings.FogStart ? new Vector2(settings.FogStart, 1f / (settings.FogEnd - settings.FogStart))
             : new Vector2(settings.FogStart, 1e6f);
-        Raylib.SetShaderValue(_lit, _locFogRange, fogRange, ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValueMatrix(_lit, _locLightVp, Matrix4x4.Transpose(_lightViewProjection));
-        Raylib.SetShaderValue(_lit, _locNormalOffset, _shadowNormalOffset, ShaderUniformDataType.Float);
+        var frame = new FrameLighting(
+            light != null ? -Vector3.Normalize(light.Direction) : Vector3.UnitY,
+            light != null ? Rgb(light.Color) * light.Intensity : Vector3.Zero,
+            Rgb(settings.AmbientColor), camera.Transform.Position, Rgb(settings.FogColor), fogRange,
+            _lightViewProjection, _shadowNormalOffset);
         _shadowStrength = shadows ? light!.ShadowStrength : 0f;
-        _litMaterial.Maps[1].Texture = shadows ? _shadowMap.DepthTexture : _white;
+        _lit.SetFrame(frame, _shadowMap.DepthTexture);
+        _litPerVertex.SetFrame(frame, _shadowMap.DepthTexture);
     }
 
-
-    private void SetSurface(Cloudsprout.Engine.Rendering.Material material, bool receiveShadows, bool opaque)
+    private LitShader SetSurface(Cloudsprout.Engine.Rendering.Material material, bool receiveShadows, bool opaque)
     {
-        _litMaterial.Maps[0].Texture = material.MainTexture != null ? _resources.Texture(material.MainTexture) : _white;
-        _litMaterial.Maps[0].Color = ToRaylib(opaque ? material.Color.WithAlpha(1f) : material.Color);
+        // The per-vertex shader reads no texture and writes no alpha.
+        var shader = material is { LitPerVertex: true, Unlit: false, MainTexture: null } && opaque ? _litPerVertex : _lit;
         var s = material.TextureScale;
         var o = material.TextureOffset;
-        Raylib.SetShaderValue(_lit, _locUv, new Vector4(s.X, s.Y, o.X, o.Y), ShaderUniformDataType.Vec4);
         var surface = new Vector4(material.Unlit ? 1f : 0f, receiveShadows ? 1f : 0f, _shadowStrength, 1f / ShadowResolution);
-        Raylib.SetShaderValue(_lit, _locSurface, surface, ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(_lit, _locOpaque, opaque ? 1f : 0f, ShaderUniformDataType.Float);
+        shader.SetSurface(material.MainTexture != null ? _resources.Texture(material.MainTexture) : _white,
+            ToRaylib(opaque ? material.Color.WithAlpha(1f) : material.Color), new Vector4(s.X, s.Y, o.X, o.Y), surface, opaque);
         if (material.DoubleSided) Rlgl.DisableBackfaceCulling();
         else Rlgl.EnableBackfaceCulling();
+        return shader;
     }
 
     private void ReleaseIdle()
@@ -392,15 +414,6 @@ public sealed unsafe class WorldRenderer : IFrameDrawer
     }
 
     // ---- helpers ---------------------------------------------------------------------
-
-    internal static Shader LoadShader(string vertex, string fragment, string name)
-    {
-        var shader = Raylib.LoadShaderFromMemory(vertex, fragment);
-        if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
-            throw new InvalidOperationException($"The {name} shader did not compile; see the log above.");
-        shader.Locs[(int)ShaderLocationIndex.MatrixModel] = SceneShaders.InstanceLocation;
-        return shader;
-    }
 
     private static Raylib_cs.Texture2D MakeSoftDot(int size)
     {
@@ -431,12 +444,9 @@ public sealed unsafe class WorldRenderer : IFrameDrawer
         _shadowMap.Dispose();
         _silhouettes.Dispose();
         Raylib.UnloadTexture(_softDot);
-        // The materials' maps hold textures owned elsewhere (or Raylib's default); only the shaders are ours.
-        _litMaterial.Maps[0].Texture = _white;
-        _litMaterial.Maps[1].Texture = default;
-        Raylib.UnloadShader(_lit);
+        _lit.Dispose();
+        _litPerVertex.Dispose();
         Raylib.UnloadShader(_depth);
-        Raylib.MemFree(_litMaterial.Maps);
         Raylib.MemFree(_depthMaterial.Maps);
     }
 }

@@ -31,6 +31,7 @@ public sealed class Material
         TextureScale = source.TextureScale;
         Mode = source.Mode;
         Unlit = source.Unlit;
+        LitPerVertex = source.LitPerVertex;
         CastsShadows = source.CastsShadows;
         ReceivesShadows = source.ReceivesShadows;
         DoubleSided = source.DoubleSided;
@@ -45,6 +46,11 @@ public sealed class Material
     public RenderMode Mode { get; set; } = RenderMode.Opaque;
     /// <summary>Ignores light and shadow (fog still applies); for glowing lights, sky and effects.</summary>
     public bool Unlit { get; set; }
+    /// <summary>
+    /// Lights and fogs once a vertex (shadows still fall per pixel), ignoring the texture: for small
+    /// untextured meshes drawn by the thousand, such as grass, where shading every pixel costs most.
+    /// </summary>
+    public bool LitPerVertex { get; set; }
     public bool CastsShadows { get; set; } = true;
     public bool ReceivesShadows { get; set; } = true;
     /// <summary>Draws both faces; both shade with the vertex normals, which suits foliage.</summary>

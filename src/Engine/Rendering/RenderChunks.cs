@@ -135,6 +135,9 @@ public sealed class RenderChunks
     /// volume when <paramref name="shadows"/> is on and they cast. Allocates nothing once its
     /// buffers have grown to the largest view.
     /// </summary>
+    // Compiled optimized from its first call: a level's first frame culls thousands of renderers,
+    // too many for the quick first compilation, too few to be recompiled before that frame ends.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public void Cull(in Frustum view, in Frustum light, bool shadows)
     {
         _frame++;

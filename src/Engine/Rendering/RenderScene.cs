@@ -27,6 +27,13 @@ public sealed class RenderScene
     /// <summary>The light that lights and shadows the world: the earliest enabled one still live.</summary>
     public DirectionalLight? MainLight => _lights.Count > 0 ? _lights[0] : null;
 
+    /// <summary>
+    /// An opaque screen hides the 3D view (the loading screen): the renderer then only gets ready
+    /// what it will draw (culling, uploads) and draws none of it, so a level's first draw does not
+    /// share a frame with its waking and restoring.
+    /// </summary>
+    public bool Covered { get; set; }
+
     public int ScreenWidth { get; private set; } = DefaultScreenWidth;
     public int ScreenHeight { get; private set; } = DefaultScreenHeight;
 

@@ -9,6 +9,7 @@ public sealed class LoadingScreenUi : BaseScreenUi
     public const string TemplateName = nameof(LoadingScreenUi);
     /// <summary>Above every screen and the tutorial's overlay, below the recording hand.</summary>
     public const int SortOrder = 100;
+    private const int MostFramesCoveredAfterLoad = 120;
     public Text? progressText;
     public UiRect? circleMask;
 
@@ -16,6 +17,7 @@ public sealed class LoadingScreenUi : BaseScreenUi
     {
         SetProgress(0f);
         Show(true);
+        World.Rendering.Covered = true;
         StartCoroutine(LoadRoutine(scene, callback));
     }
 
@@ -34,6 +36,18 @@ public sealed class LoadingScreenUi : BaseScreenUi
             SetProgress(load.Progress);
         }
         callback?.Invoke();
+        // A level wakes and restores itself under the cover and is drawn from the frame after;
+        // a level that never finishes is shown all the same after a while.
+        var level = GameSession.Of(World).Level;
+        for (int frame = 0; level.Manager is { IsDestroyed: false } && level.IsLoadingLevelState && frame < MostFramesCoveredAfterLoad; frame++)
+            yield return null;
+        World.Rendering.Covered = false;
         Show(false, true, 0.2f);
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        World.Rendering.Covered = false;
     }
 }

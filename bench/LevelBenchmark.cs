@@ -5,10 +5,11 @@ using System.Runtime;
 namespace Cloudsprout.Bench;
 
 /// <summary>
-/// The first main level's simulation on four field sizes (its ground tiled 1×1, 2×1, 2×2 and
-/// 4×2: about 5,500, 11,000, 22,000 and 44,000 growables), the player raining along a route that
-/// crosses every tile over bare ground for the whole measured minute. The process first runs
-/// until tiered compilation has settled and then plays a warming round over every size, so no
+/// The first main level's simulation on four field sizes (its ground packed to about 5,500
+/// growables by <see cref="FieldSizes"/> and tiled 1×1, 2×1, 2×2 and 4×2: about 5,500, 11,000,
+/// 22,000 and 44,000 growables, each checked), the player raining along a route that crosses
+/// every tile over bare ground for the whole measured minute. Each size is played in rounds, each
+/// on a fresh level after the jit has gone quiet, until a whole round compiles nothing, so no
 /// reported size pays for the jit. Reports the simulation time
 /// per frame, growths and the median frame per 10 s window (a stalled run shows, and so does a cost
 /// that grows with what piles up, such as coins left lying), bytes per frame between saves and
@@ -20,8 +21,10 @@ public sealed class LevelBenchmark : IBenchmark
     private const int WarmUpFrames = 120;
     private const int MeasuredFrames = 3600;
     private const int WindowFrames = 600;
-    private const double SettledSeconds = 1.0;
     private const double MaxSettleSeconds = 60.0;
+    private const int QuietPolls = 3;
+    private const int PollMilliseconds = 100;
+    private const int MaxPolls = 100;
     private const int LyingCoins = 1500;
     private const float CoinSpacing = 2f;
     private const float ClearOfPlayer = 8f;
@@ -32,51 +35,62 @@ public sealed class LevelBenchmark : IBenchmark
     public void Run(TextWriter output)
     {
         output.WriteLine($"{Environment.ProcessorCount} cores, load {MachineLoad.Now()}");
-        Settle(output);
-        // A first round over every size lets the jit meet what only the bigger fields call.
-        var warming = Tilings.Select(t => Measure(t.X, t.Z)).ToList();
-        output.WriteLine($"warming round: medians {string.Join(", ", warming.Select(r => $"{r.Growables}: {r.Median * 1000:0} us ({r.Jitted} methods compiled)"))}, load {MachineLoad.Now()}");
+        var sizes = FieldSizes.Find();
+        output.WriteLine($"base level: spacing {sizes.Spacing:0.000} m gives {sizes.TileGrowables} growables a tile (shipped {LevelCatalog.MainLevels()[0].Spacing:0.00} m), found in {sizes.Tries} loads");
         var results = new List<Result>();
         foreach (var (x, z) in Tilings)
         {
-            var r = Measure(x, z);
+            var r = MeasureSettled(sizes, x, z);
             Print(output, r);
             results.Add(r);
         }
         var small = results[0];
         foreach (var r in results.Skip(1))
             output.WriteLine($"median at {r.Growables} growables is {r.Median / small.Median:0.00}x the median at {small.Growables}, load {r.Load}");
-        var (without, with, lying) = MeasureLyingCoins();
+        var (without, with, lying) = MeasureLyingCoins(sizes);
         output.WriteLine($"{lying} coins lying out of reach: median {with * 1000:0} us per still frame, {without * 1000:0} us without them, load {MachineLoad.Now()}");
         double steady = results.Max(r => r.SteadyBytesPerFrame);
-        output.WriteLine($"scaling: 22k/5.5k {results[2].Median / small.Median:0.00}x, 44k/5.5k {results[3].Median / small.Median:0.00}x, " +
-                         $"{steady:0} B/frame, load {MachineLoad.Now()}");
+        string Ratio(Result r) => $"{FieldSizes.Label(r.Growables)}/{FieldSizes.Label(small.Growables)} {r.Median / small.Median:0.00}x";
+        output.WriteLine($"scaling: {Ratio(results[2])}, {Ratio(results[3])}, {steady:0} B/frame, load {MachineLoad.Now()}");
     }
 
-    /// <summary>Plays the smallest size until a whole second of frames compiles no new method.</summary>
-    private static void Settle(TextWriter output)
+    /// <summary>
+    /// A size played on fresh levels until a whole round, from building the level to the end of
+    /// measuring, compiles nothing (or for <see cref="MaxSettleSeconds"/>): the last round. Counting
+    /// the whole round matters: the jit tiers up what a round ran only after it, in the next one's
+    /// build, and a round that still runs unoptimised code can measure without compiling.
+    /// </summary>
+    private static Result MeasureSettled(FieldSizes sizes, int tilesX, int tilesZ)
     {
-        using var level = new BenchLevel(1, 1, 1, (float)MaxSettleSeconds);
         var clock = Stopwatch.StartNew();
-        long compiled = JitInfo.GetCompiledMethodCount();
-        double since = 0;
-        int frames = 0;
-        while (clock.Elapsed.TotalSeconds < MaxSettleSeconds)
+        Result r;
+        int round = 0;
+        do
         {
-            level.Steer();
-            level.Host.Step();
-            frames++;
-            long now = JitInfo.GetCompiledMethodCount();
-            if (now != compiled) { compiled = now; since = clock.Elapsed.TotalSeconds; }
-            else if (clock.Elapsed.TotalSeconds - since >= SettledSeconds) break;
+            r = Measure(sizes, tilesX, tilesZ) with { Rounds = ++round, Seconds = clock.Elapsed.TotalSeconds };
+            FieldSizes.Check(tilesX * tilesZ, r.Growables);
         }
-        output.WriteLine($"warm-up: {frames} frames, {clock.Elapsed.TotalSeconds:0.0} s until a second passed without compiling ({compiled} methods compiled), load {MachineLoad.Now()}");
+        while (r.JittedInRound > 0 && clock.Elapsed.TotalSeconds < MaxSettleSeconds);
+        return r;
+    }
+
+    /// <summary>Waits until the jit's background compiling (the tier-up of what building the level ran) has gone quiet.</summary>
+    private static void WaitForJit()
+    {
+        long compiled = JitInfo.GetCompiledMethodCount();
+        for (int polls = 0, quiet = 0; quiet < QuietPolls && polls < MaxPolls; polls++)
+        {
+            Thread.Sleep(PollMilliseconds);
+            long now = JitInfo.GetCompiledMethodCount();
+            quiet = now == compiled ? quiet + 1 : 0;
+            compiled = now;
+        }
     }
 
     /// <summary>The smallest size with the player standing on foot, before and after coins are dropped all over the field out of its reach and have settled.</summary>
-    private static (double Without, double With, int Lying) MeasureLyingCoins()
+    private static (double Without, double With, int Lying) MeasureLyingCoins(FieldSizes sizes)
     {
-        using var level = new BenchLevel(1, 1, 1, 1f);
+        using var level = new BenchLevel(1, 1, 1, 1f, sizes.Apply);
         level.Player.cloud!.Fuel = 0f;
         level.Player.SetInputDirection(Vector2.Zero);
         level.Host.Step(WarmUpFrames);
@@ -117,18 +131,20 @@ public sealed class LevelBenchmark : IBenchmark
                          $"{r.SteadyBytesPerFrame:0} B/frame between saves ({r.AllocatingFrames} of {r.SteadyFrames} frames allocate), " +
                          $"{r.Saves} saves at {r.BytesPerSave:0} B each (record text {r.RecordChars} chars); " +
                          $"growths per 10 s: {string.Join(", ", r.Growths)}; median per 10 s: {string.Join(", ", r.WindowMedians.Select(m => $"{m * 1000:0}"))} us, {r.CoinsLying} coins lying at the end; route {r.Covered:P0} covered ({r.Lanes} lanes), {r.Stalls} stalls, {r.Skipped} waypoints skipped; " +
-                         $"{r.Jitted} methods compiled while measuring");
+                         $"{r.Jitted} methods compiled while measuring, {r.JittedInRound} in the round (round {r.Rounds}, after {r.Seconds:0} s)");
 
     private sealed record Result(int Growables, string Tiling, double Median, double P99, double SteadyBytesPerFrame, int AllocatingFrames,
         int SteadyFrames, int Saves, double BytesPerSave, int RecordChars, int[] Growths, double[] WindowMedians, int CoinsLying, float Covered, int Lanes, int Stalls, int Skipped,
-        long Jitted, string Load);
+        long Jitted, long JittedInRound, string Load, int Rounds = 1, double Seconds = 0);
 
-    private static Result Measure(int tilesX, int tilesZ)
+    private static Result Measure(FieldSizes sizes, int tilesX, int tilesZ)
     {
-        using var level = new BenchLevel(1, tilesX, tilesZ, (WarmUpFrames + MeasuredFrames) * GameLoop.StepSeconds);
+        long roundStart = JitInfo.GetCompiledMethodCount();
+        using var level = new BenchLevel(1, tilesX, tilesZ, (WarmUpFrames + MeasuredFrames) * GameLoop.StepSeconds, sizes.Apply);
         // The other size's leftovers must not be collected in the middle of this one.
         GC.Collect();
         GC.WaitForPendingFinalizers();
+        WaitForJit();
         var times = new double[MeasuredFrames];
         var growths = new int[MeasuredFrames / WindowFrames];
         long steadyBytes = 0, saveBytes = 0;
@@ -167,6 +183,6 @@ public sealed class LevelBenchmark : IBenchmark
         Array.Sort(times);
         return new Result(Growable.count, $"{tilesX}x{tilesZ}", times[MeasuredFrames / 2], times[MeasuredFrames * 99 / 100],
             steadyFrames > 0 ? (double)steadyBytes / steadyFrames : 0, allocating, steadyFrames, saves, saves > 0 ? (double)saveBytes / saves : 0,
-            level.Store.LongestText, growths, windowMedians, coinsLying, level.Route.Covered, level.Route.Lanes, level.Route.Stalls, level.Route.Skipped, jitted, MachineLoad.Now());
+            level.Store.LongestText, growths, windowMedians, coinsLying, level.Route.Covered, level.Route.Lanes, level.Route.Stalls, level.Route.Skipped, jitted, JitInfo.GetCompiledMethodCount() - roundStart, MachineLoad.Now());
     }
 }

@@ -56,8 +56,8 @@ public sealed partial class LevelPlan
     /// <summary>The level's ground and the soil under its fields: its palette.</summary>
     public string GroundTemplate { get; init; } = LevelTemplates.Ground;
     public string SoilTemplate { get; init; } = LevelTemplates.SoilPatch;
-    /// <summary>Distance between neighbouring growables.</summary>
-    public float Spacing { get; init; } = 0.85f;
+    /// <summary>Distance between neighbouring growables; settable so the level benchmark can pack a level to the field size it measures.</summary>
+    public float Spacing { get; set; } = 0.85f;
     /// <summary>One growable in this many grows those around it.</summary>
     public int GrowAroundEvery { get; init; } = 90;
     /// <summary>The plane that ends the level; keep its runway (from 4 behind to 13 ahead, 5 wide) clear of fields and props.</summary>

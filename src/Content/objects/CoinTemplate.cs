@@ -26,6 +26,8 @@ internal static class CoinTemplate
         coin.reach = root.AddComponent<SphereCollider>();
         coin.reach.IsTrigger = true;
         coin.reach.Radius = coin.pickupRange;
+        // Coins come to rest all over the field in play: the grid keeps room for each the pool holds.
+        coin.reach.SettlesInPlay = true;
         coin.reach.Enabled = false;
     }
 }

@@ -11,6 +11,7 @@ public abstract class Collider : Component
 {
     private bool _isTrigger;
     private bool _roams;
+    private bool _settlesInPlay;
     private WorldShape _shape;
     private Bounds _bounds;
     private int _shapeVersion;
@@ -77,6 +78,28 @@ public abstract class Collider : Component
             if (PhysicsId >= 0) World.Physics.RoamingChanged(this);
         }
     }
+
+    /// <summary>
+    /// It is switched on in play and then stays put (a resting coin's reach sphere): from when
+    /// this is set until the collider is destroyed, the physics grid keeps an id array and table
+    /// room for every cell it can open at its size then, and switching it on takes that room
+    /// instead of growing cells. Set it while the level loads, with the collider at its size in play.
+    /// </summary>
+    public bool SettlesInPlay
+    {
+        get => _settlesInPlay;
+        set
+        {
+            if (_settlesInPlay == value) return;
+            _settlesInPlay = value;
+            World.Physics.SettlingChanged(this);
+        }
+    }
+
+    /// <summary>Grid cells reserved while <see cref="SettlesInPlay"/>.</summary>
+    internal int SettlerCells { get; set; }
+
+    protected internal override void OnDestroy() => SettlesInPlay = false;
 
     private protected abstract WorldShape ComputeShape();
 

@@ -42,6 +42,8 @@ public sealed class PhysicsWorld
     private int[] _movedIds = new int[16];
     private int _moverCount;
     private int _stepCount;
+    // Colliders holding grid room for coming to rest in play, so a rebuilt grid reserves it again.
+    private readonly List<Collider> _settlers = new();
     private readonly List<CharacterBody> _characters = new();
     private readonly List<RigidBody> _rigidBodies = new();
     private readonly TriggerTracker _triggers;
@@ -80,10 +82,11 @@ public sealed class PhysicsWorld
                 var c = _colliders[i];
                 if (c == null) continue;
                 var b = c.Bounds;
-                grid.Insert(i, b.Min, b.Max);
-                if (!c.IsTrigger) solids.Insert(i, b.Min, b.Max);
+                grid.Insert(i, b.Min, b.Max, c.SettlesInPlay);
+                if (!c.IsTrigger) solids.Insert(i, b.Min, b.Max, c.SettlesInPlay);
                 if (_tracked[i].WanderingCells > 0) _tracked[i].WanderingCells = ReserveWandering(grid, solids, b);
             }
+            foreach (var c in _settlers) ReserveSettler(grid, solids, c);
             _grid = grid;
             _solids = solids;
         }
@@ -117,8 +120,8 @@ public sealed class PhysicsWorld
         _tracked[id] = new Tracked { Transform = t, Version = t.Version };
         t.ColliderCount++;
         var b = c.Bounds;
-        _grid.Insert(id, b.Min, b.Max);
-        if (!c.IsTrigger) _solids.Insert(id, b.Min, b.Max);
+        _grid.Insert(id, b.Min, b.Max, c.SettlesInPlay);
+        if (!c.IsTrigger) _solids.Insert(id, b.Min, b.Max, c.SettlesInPlay);
         if (c is CharacterBody body) _characters.Add(body);
         if (c.Roams) _tracked[id].WanderingCells = ReserveWandering(_grid, _solids, b);
         ColliderCount++;
@@ -163,6 +166,28 @@ public sealed class PhysicsWorld
         _grid.ReleaseWandering(cells);
         _solids.ReleaseWandering(cells);
         cells = 0;
+    }
+
+    /// <summary>A collider that settles in play keeps grid room for itself from now until it stops settling or is destroyed.</summary>
+    internal void SettlingChanged(Collider c)
+    {
+        if (c.SettlesInPlay)
+        {
+            _settlers.Add(c);
+            ReserveSettler(_grid, _solids, c);
+            return;
+        }
+        if (!_settlers.Remove(c)) return;
+        int cells = c.SettlerCells;
+        _grid.ReleaseSettler(cells);
+        _solids.ReleaseSettler(cells);
+    }
+
+    private static void ReserveSettler(SpatialGrid grid, SpatialGrid solids, Collider c)
+    {
+        var b = c.Bounds;
+        solids.ReserveSettler(b.Max - b.Min);
+        c.SettlerCells = grid.ReserveSettler(b.Max - b.Min);
     }
 
     /// <summary>A registered collider started or stopped roaming: its cells are reserved or given back.</summary>

@@ -24,9 +24,11 @@ internal sealed class SpatialGrid
     private int _spareCount;
     private CellRange _occupied;
     private bool _anyOccupied;
-    // Cells that wandering items may open beyond those in use, and the cell table's room for them.
+    // Cells that wandering items, and items settling in play, may open beyond those in use; the
+    // arrays kept for them and the cell table's room for them.
     private int _wanderingCells;
-    private int _wanderingArrays;
+    private int _settlerCells;
+    private int _reservedArrays;
     private int _cellCapacity;
 
     public SpatialGrid(float cellSize)
@@ -42,13 +44,17 @@ internal sealed class SpatialGrid
     /// <summary>Items looked at by the last query, before any box test: the work the cells cost.</summary>
     public int LastVisited { get; private set; }
 
-    public void Insert(int id, Vector3 min, Vector3 max)
+    /// <param name="arriving">
+    /// It comes to rest in play (see <see cref="ReserveSettler"/>): it takes the room cells keep
+    /// free and the arrays kept for it, rather than keeping room behind it as an item placed at load does.
+    /// </param>
+    public void Insert(int id, Vector3 min, Vector3 max, bool arriving = false)
     {
         EnsureCapacity(id);
         ref var item = ref _items[id];
         if (item.Present) throw new InvalidOperationException($"Grid item {id} is already present.");
         item.Present = true;
-        Place(id, ref item, min, max, keepRoom: true);
+        Place(id, ref item, min, max, keepRoom: !arriving);
     }
 
     /// <summary>
@@ -58,19 +64,46 @@ internal sealed class SpatialGrid
     /// </summary>
     public int ReserveWandering(Vector3 size)
     {
-        int cells = 1;
-        for (int axis = 0; axis < 3; axis++)
-            cells *= Math.Min((int)MathF.Ceiling(size[axis] * _inverseCell) + 1, 8);
+        int cells = CellsFor(size);
         _wanderingCells += cells;
-        // Arrays for the most wanderers there have ever been at once: the cells they open beyond
-        // the settled items' can never outnumber them, so walkers taking turns never allocate.
-        for (; _wanderingArrays < _wanderingCells; _wanderingArrays++) KeepSpareIds(new int[Cell.FreeSlots * 2]);
-        EnsureCellRoom();
+        Reserve();
         return cells;
     }
 
     /// <summary>An item reserved for with <see cref="ReserveWandering"/> settled or left: its arrays stay for the next walker.</summary>
     public void ReleaseWandering(int cells) => _wanderingCells -= cells;
+
+    /// <summary>
+    /// Readies the grid, while a level loads, for an item of <paramref name="size"/> that is
+    /// inserted in play as <c>arriving</c> and then stays (a resting coin): an id array and table
+    /// room for each cell it can open, held whether it is in the grid or not. Returns the cells
+    /// reserved, to give back with <see cref="ReleaseSettler"/> when the item is gone for good.
+    /// </summary>
+    public int ReserveSettler(Vector3 size)
+    {
+        int cells = CellsFor(size);
+        _settlerCells += cells;
+        Reserve();
+        return cells;
+    }
+
+    public void ReleaseSettler(int cells) => _settlerCells -= cells;
+
+    private int CellsFor(Vector3 size)
+    {
+        int cells = 1;
+        for (int axis = 0; axis < 3; axis++)
+            cells *= Math.Min((int)MathF.Ceiling(size[axis] * _inverseCell) + 1, 8);
+        return cells;
+    }
+
+    // Arrays for the most cells there have ever been reserved at once: the cells wanderers and
+    // settlers open beyond the load-time items' can never outnumber them, so they never allocate.
+    private void Reserve()
+    {
+        for (; _reservedArrays < _wanderingCells + _settlerCells; _reservedArrays++) KeepSpareIds(new int[Cell.FreeSlots * 2]);
+        EnsureCellRoom();
+    }
 
     /// <summary>Moves an item; it changes cells only when its box crosses a cell boundary.</summary>
     public void Update(int id, Vector3 min, Vector3 max)
@@ -204,7 +237,8 @@ internal sealed class SpatialGrid
         for (int z = r.Z0; z <= r.Z1; z++)
         {
             // Room first: growing the table would leave the reference below pointing at the old one.
-            if (_wanderingCells > 0) EnsureCellRoom();
+            // Only an item placed to stay makes room: one moving or arriving uses what was kept for it.
+            if (keepRoom && _wanderingCells + _settlerCells > 0) EnsureCellRoom();
             ref var cell = ref CollectionsMarshal.GetValueRefOrAddDefault(_cells, Key(x, y, z), out _);
             cell.Ids ??= TakeSpareIds(settling: keepRoom);
             cell.Add(id, keepRoom);
@@ -240,14 +274,14 @@ internal sealed class SpatialGrid
     // Doubling, so a field filling the table at load does not grow it cell by cell.
     private void EnsureCellRoom()
     {
-        int needed = _cells.Count + 1 + _wanderingCells;
+        int needed = _cells.Count + 1 + _wanderingCells + _settlerCells;
         if (needed > _cellCapacity) _cellCapacity = _cells.EnsureCapacity(Math.Max(needed, _cellCapacity * 2));
     }
 
-    // An item settling in (a field built at load) leaves the wanderers' share of spares alone, or
-    // the field would use up what was kept for the walkers before they take a step.
+    // An item settling in (a field built at load) leaves the wanderers' and settlers' share of
+    // spares alone, or the field would use up what was kept for them before they take a step.
     private int[] TakeSpareIds(bool settling) =>
-        _spareCount > (settling ? _wanderingCells : 0) ? _spareIds[--_spareCount] : new int[Cell.FreeSlots * 2];
+        _spareCount > (settling ? _wanderingCells + _settlerCells : 0) ? _spareIds[--_spareCount] : new int[Cell.FreeSlots * 2];
 
     private void KeepSpareIds(int[] ids)
     {

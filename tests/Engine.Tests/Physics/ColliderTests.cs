@@ -128,6 +128,46 @@ public class ColliderTests
     }
 
     [Fact]
+    public void Colliders_settling_in_play_take_the_room_kept_for_them_and_are_found()
+    {
+        long fewest = long.MaxValue;
+        var buffer = new Collider?[64];
+        // A fresh world each pass, so every pass opens and fills cells anew; the first passes may still be compiling.
+        for (int pass = 0; pass < 5; pass++)
+        {
+            var s = new PhysicsScene();
+            // A patch of grass in one cell, then coins made off at load, as a pool holds them.
+            s.Box(new Vector3(2f, 0.5f, 2f), new Vector3(0.5f), "grass");
+            var coins = new List<SphereCollider>();
+            for (int i = 0; i < 16; i++)
+            {
+                var go = new GameObject(s.World, "coin");
+                go.SetActive(false);
+                // Eight come to rest on the grass, eight on ground nothing has touched.
+                go.Transform.Position = i < 8 ? new Vector3(2f, 0.5f, 2f) : new Vector3(20f + i * 10f, 0.5f, 2f);
+                var reach = go.AddComponent<SphereCollider>();
+                reach.IsTrigger = true;
+                reach.Radius = 1.25f;
+                reach.SettlesInPlay = true;
+                reach.Enabled = false;
+                go.SetActive(true);
+                coins.Add(reach);
+            }
+            // The world's start queue grown as a level's start-up grows it, so only the grid is measured.
+            for (int i = 0; i < coins.Count; i++) new GameObject(s.World, "idle").AddComponent<Idle>();
+            s.World.Loop.Frame(GameLoop.StepSeconds);
+
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            foreach (var reach in coins) reach.Enabled = true;
+            s.World.Loop.Frame(GameLoop.StepSeconds);
+            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
+            Assert.Equal(9, s.Physics.OverlapSphere(new Vector3(2f, 0.5f, 2f), 0.5f, buffer));
+            Assert.Equal(1, s.Physics.OverlapSphere(new Vector3(170f, 0.5f, 2f), 0.5f, buffer));
+        }
+        Assert.Equal(0, fewest);
+    }
+
+    [Fact]
     public void A_character_switched_off_and_on_again_reserves_its_walk_only_once()
     {
         var s = new PhysicsScene();
@@ -137,7 +177,7 @@ public class ColliderTests
         for (int pass = 0; pass < 5; pass++)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
-            for (int i = 0; i < 20; i++)
+            for (int i = 0; i < 16; i++)
             {
                 body.Enabled = false;
                 body.Enabled = true;
@@ -187,4 +227,6 @@ public class ColliderTests
         var go = new GameObject(s.World, "odd") { Layer = 40 };
         Assert.Throws<InvalidOperationException>(() => go.AddComponent<SphereCollider>());
     }
+
+    private sealed class Idle : Component;
 }

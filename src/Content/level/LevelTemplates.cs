@@ -31,6 +31,12 @@ public static class LevelTemplates
     public static readonly Vector3 CameraOffset = new(0f, 21f, -17.5f);
     public const float CameraPitch = 46f;
     public const float CameraFieldOfView = 50f;
+    /// <summary>
+    /// The player runs at 20 to 25 m/s under a view some 14 m wide: a gentler follow trails by
+    /// speed / rate metres and lets it run off the screen. At 12 it keeps within the middle third
+    /// (the bot's framing figures measure it).
+    /// </summary>
+    public const float CameraFollowSpeed = 12f;
 
     internal static void Register(World world)
     {
@@ -72,7 +78,7 @@ public static class LevelTemplates
         root.AddComponent<GameCamera>().cam = cam;
         var follow = root.AddComponent<FollowTarget>();
         follow.offset = CameraOffset;
-        follow.followSpeed = 3f;
+        follow.followSpeed = CameraFollowSpeed;
         follow.lookAtTarget = false;
         root.Transform.LocalRotation = MathEx.Euler(CameraPitch, 0f, 0f);
     }

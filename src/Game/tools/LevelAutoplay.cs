@@ -23,8 +23,8 @@ public sealed partial class LevelAutoplay : Component
     private const int GiveUpAfterStucks = 3;
     /// <summary>Stalls this close together count as one blocked way.</summary>
     private const float StuckMemorySeconds = 5f;
-    /// <summary>A lake's drinking volume is 6 m square: this close to its middle may already be inside, in a corner.</summary>
-    private const float DrinkingReach = 4.5f;
+    /// <summary>A lake drinks where the body reaches over its water, which spreads up to 3.3 m from its middle.</summary>
+    private const float DrinkingReach = 3.8f;
     /// <summary>A lake holding less than a cloudful is worth pumping up first.</summary>
     private const float LowLakeStore = 3f;
     /// <summary>Pointer distance from where the press began, in pixels: past the rim, so the player goes at full speed.</summary>

@@ -64,6 +64,7 @@ public static class LevelTemplates
     private static void BuildManager(GameObject root, int song)
     {
         var manager = root.AddComponent<LevelManager>();
+        root.AddComponent<BarePatchHint>();
         var songs = SoundLibrary.Shared.Songs;
         manager.music = songs[song % songs.Count];
     }

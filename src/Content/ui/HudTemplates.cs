@@ -17,7 +17,7 @@ public static class HudTemplates
     private static readonly Vector2 TopLeft = new(0f, 1f);
     private static readonly Vector2 TopRight = new(1f, 1f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
-    private static readonly Color BareMarkerColor = Color.FromHex("#F3D7A7").WithAlpha(0.8f);
+    private static readonly Color BareMarkerColor = Color.FromHex("#FFF8EC").WithAlpha(0.85f);
     private static readonly Color InstructionShade = new(0.08f, 0.1f, 0.2f, 0.72f);
 
     internal static void Register(World world)

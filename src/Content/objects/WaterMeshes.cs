@@ -19,6 +19,15 @@ internal static class WaterMeshes
     private const float BankFoot = 0.84f;
     private const float BankLip = 1.05f;
     private const float BankLipHeight = SurfaceHeight + 0.1f;
+    private const float BankTop = SurfaceHeight + 0.12f;
+    private const float BankOuter = 1.38f;
+    /// <summary>The pond's shore bulges out this far at most (<see cref="Shore"/>).</summary>
+    private const float ShoreBulge = 1.11f;
+
+    /// <summary>How far from the middle the bank reaches at its widest.</summary>
+    public const float BankReach = BankOuter * PondRadius * ShoreBulge;
+    /// <summary>The top of the bank's crest above the lake's root; the fuel ring floats over it.</summary>
+    public const float AboveBank = BankTop + 0.08f;
 
     public static Mesh Surface()
     {
@@ -55,8 +64,8 @@ internal static class WaterMeshes
         [
             (BankFoot * PondRadius, bed, ObjectPalette.WetClay),
             (BankLip * PondRadius, BankLipHeight, ObjectPalette.ShoreSand),
-            (1.15f * PondRadius, SurfaceHeight + 0.12f, ObjectPalette.ShoreSand),
-            (1.38f * PondRadius, 0f, ObjectPalette.Sand),
+            (1.15f * PondRadius, BankTop, ObjectPalette.ShoreSand),
+            (BankOuter * PondRadius, 0f, ObjectPalette.Sand),
         ];
         MeshShapes.Revolve(b, Shore, Segments, profile);
         return b.ToMesh("PondBank", flatShading: true);

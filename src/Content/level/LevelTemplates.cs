@@ -26,6 +26,8 @@ public static class LevelTemplates
     public const string GroundRoseClay = "Ground.RoseClay";
     public const string SoilPatchRoseClay = "SoilPatch.RoseClay";
     public const string Wall = "Wall";
+    /// <summary>The green world beyond the hedge, far enough out that its edge fades into the fog.</summary>
+    public const string OuterMeadow = "OuterMeadow";
 
     /// <summary>About 45 degrees down; looking a little past the player puts it just below the centre.</summary>
     public static readonly Vector3 CameraOffset = new(0f, 21f, -17.5f);
@@ -59,6 +61,7 @@ public static class LevelTemplates
         t.Register(GroundRoseClay, root => BuildGround(root, LevelPalette.RoseClay));
         t.Register(SoilPatchRoseClay, root => BuildSoilPatch(root, LevelPalette.RoseClaySoil));
         t.Register(Wall, BuildWall);
+        t.Register(OuterMeadow, root => BuildGround(root, LevelPalette.Meadow));
     }
 
     private static void BuildManager(GameObject root, int song)

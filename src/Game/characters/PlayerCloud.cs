@@ -204,21 +204,25 @@ public class PlayerCloud : Component, IPointerPressHandler
 
     /// <summary>
     /// The height the dry cloud keeps to on its way to <paramref name="wanted"/>: over whatever tall
-    /// thing (<see cref="CloudClearance"/>) stands under where it is or where it goes.
+    /// thing (<see cref="CloudClearance"/>) stands near where it is or where it goes.
     /// </summary>
     private float ClearanceHeight(Vector3 wanted)
     {
         var here = Transform.Position;
-        var middle = (here + wanted) * 0.5f;
+        // two small looks rather than one round the whole way: a far teleport would ask the grid for too much
+        return MathF.Max(ClearanceHeightNear(here, here, wanted), ClearanceHeightNear(wanted, here, wanted));
+    }
+
+    private float ClearanceHeightNear(Vector3 around, Vector3 here, Vector3 wanted)
+    {
         float reach = ClearanceReach * Transform.LossyScale.X;
         Array.Clear(_checkColliders);
-        int found = World.Physics.OverlapSphere(middle, Vector3.Distance(here, wanted) * 0.5f + ClearanceSearchMetres, _checkColliders, includeTriggers: false);
+        int found = World.Physics.OverlapSphere(around, ClearanceSearchMetres, _checkColliders, includeTriggers: false);
         float height = float.MinValue;
         for (int i = 0; i < found && i < _checkColliders.Length; i++)
         {
             var clearance = _checkColliders[i]?.GameObject.GetComponentInParent<CloudClearance>();
-            if (clearance == null) continue;
-            if (clearance.TopOver(here, wanted, reach) is float top) height = MathF.Max(height, top + reach + ClearanceMarginMetres);
+            if (clearance?.TopOver(here, wanted, reach) is float top) height = MathF.Max(height, top + reach + ClearanceMarginMetres);
         }
         return height;
     }

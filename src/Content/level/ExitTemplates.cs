@@ -82,7 +82,8 @@ public static class ExitTemplates
         {
             var egg = body.AddChild("Cargo" + i, CargoSeats[i]);
             egg.LocalScale = new Vector3(CargoScale);
-            Renderer(egg, CargoMesh, shell);
+            // small and close to the wing, it would only shade itself
+            Renderer(egg, CargoMesh, shell).CastShadows = false;
             exit.cargo.Add(egg.GameObject);
         }
         exit.smoke = ExitEffects.Smoke(body, PlaneModel.PropellerPosition + new Vector3(0f, 0.1f, -0.4f));

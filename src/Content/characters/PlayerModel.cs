@@ -35,6 +35,11 @@ public static class PlayerModel
         avatar.waterParticle = CharacterParticles.WaterRipples(root.Transform, 1f);
 
         avatar.ring = FuelRing(root.Transform, art);
+        var lift = root.AddComponent<FuelRingLift>();
+        lift.ring = avatar.ring;
+        lift.restHeight = avatar.ring.Transform.LocalPosition.Y;
+        lift.liftedHeight = WaterMeshes.AboveBank;
+        lift.lakeReach = WaterMeshes.BankReach;
         InputMarker(root.Transform, avatar, art);
         root.AddComponent<KeyboardSteering>().character = avatar;
         avatar.cloud = AttachCloud(root);

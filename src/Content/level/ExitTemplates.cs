@@ -12,12 +12,21 @@ public static class ExitTemplates
     public const string ExitPlane = "ExitPlane";
     public const string GetInTextId = "Exit.GetIn";
     public const float ModelScale = 1.25f;
+    /// <summary>
+    /// Boarding to the map: the plane rolls, lifts off as the fanfare's chord lands and climbs away
+    /// with the camera following, a moment of its own before the map.
+    /// </summary>
+    public const float FlightSeconds = 2.5f;
+    private const float CargoScale = 0.75f;
+    /// <summary>Where eggs flown home ride, in the plane's own space: one on each wing, one behind the cockpit.</summary>
+    private static readonly Vector3[] CargoSeats = [new(-1.15f, 1.17f, 0.35f), new(1.15f, 1.17f, 0.35f), new(0f, 1.72f, -0.8f)];
 
     private static readonly Color GooPurple = Color.FromHex("#8E5BD6");
     private static readonly Color Arrow = Color.FromHex("#FFD84A");
 
     private static readonly Mesh GooMesh = BuildGoo().ToMesh("PlaneGoo");
     private static readonly Mesh ArrowMesh = BuildArrow().ToMesh("GetInArrow");
+    private static readonly Mesh CargoMesh = EggTemplate.EggMesh();
 
     internal static void Register(World world)
     {
@@ -66,6 +75,17 @@ public static class ExitTemplates
         Renderer(propeller, PlaneModel.Propeller, new Material("Propeller", Color.White));
         exit.propeller = propeller.GameObject.AddComponent<Rotator>();
         exit.playerAnchor = body.AddChild("Seat", PlaneModel.SeatPosition);
+        exit.timeToComplete = FlightSeconds;
+        exit.flightCameraTarget = body;
+        var shell = new Material("CargoEgg", Color.White);
+        for (int i = 0; i < CargoSeats.Length; i++)
+        {
+            var egg = body.AddChild("Cargo" + i, CargoSeats[i]);
+            egg.LocalScale = new Vector3(CargoScale);
+            // small and close to the wing, it would only shade itself
+            Renderer(egg, CargoMesh, shell).CastShadows = false;
+            exit.cargo.Add(egg.GameObject);
+        }
         exit.smoke = ExitEffects.Smoke(body, PlaneModel.PropellerPosition + new Vector3(0f, 0.1f, -0.4f));
 
         exit.confetti = ExitEffects.Confetti(t, new Vector3(0f, 2.2f, 0f));

@@ -18,7 +18,7 @@ internal static class LevelPalette
     public static readonly Material StrawSoil = Flat("StrawSoil", "#AC804F");
     public static readonly Material RoseClay = Flat("RoseClay", "#CB9D86");
     public static readonly Material RoseClaySoil = Flat("RoseClaySoil", "#A87462");
-    public static readonly Material Meadow = Flat("Meadow", "#9CCB7E");
+    public static readonly Material Meadow = Flat("Meadow", "#86B66C");
     public static readonly Material Rock = Flat("Rock", "#A59C92");
     public static readonly Material RockDark = Flat("RockDark", "#8C8379");
     public static readonly Material Bark = Flat("Bark", "#8A5A3B");

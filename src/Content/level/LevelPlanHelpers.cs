@@ -124,21 +124,33 @@ public sealed partial class LevelPlan
             AddBorder(random, min.X, z);
             AddBorder(random, max.X, z);
         }
+        // bushes in the gaps: the hedge reads as the level's edge, with no opening onto an invisible wall
+        for (float x = min.X + step * 0.5f; x < max.X; x += step)
+        {
+            AddBorder(random, x, min.Y, PropTemplates.Bush);
+            AddBorder(random, x, max.Y, PropTemplates.Bush);
+        }
+        for (float z = min.Y + step * 0.5f; z < max.Y; z += step)
+        {
+            AddBorder(random, min.X, z, PropTemplates.Bush);
+            AddBorder(random, max.X, z, PropTemplates.Bush);
+        }
     }
 
     /// <summary>Add rivers first: no hedge grows in their water.</summary>
-    private void AddBorder(LevelRandom random, float x, float z)
+    private void AddBorder(LevelRandom random, float x, float z, string? template = null)
     {
-        var prop = Border(random, x, z);
+        var prop = Border(random, x, z, template);
         foreach (var river in Rivers)
             if (MathF.Abs(prop.X - river.X) < RiverClearance && prop.Z >= river.ZFrom && prop.Z <= river.ZTo) return;
         Props.Add(prop);
     }
 
-    private static PropPlacement Border(LevelRandom random, float x, float z)
+    /// <summary>A tree or a bush (seven in ten trees) unless <paramref name="template"/> says which.</summary>
+    private static PropPlacement Border(LevelRandom random, float x, float z, string? template)
     {
         bool tree = random.Value() < 0.7f;
-        return new PropPlacement(tree ? PropTemplates.Tree : PropTemplates.Bush,
+        return new PropPlacement(template ?? (tree ? PropTemplates.Tree : PropTemplates.Bush),
             x + random.Range(-0.6f, 0.6f), z + random.Range(-0.6f, 0.6f),
             MathF.Round(random.Range(0f, 359f)), MathF.Round(random.Range(0.85f, 1.3f) * 100f) / 100f);
     }

@@ -26,11 +26,19 @@ public static class LevelTemplates
     public const string GroundRoseClay = "Ground.RoseClay";
     public const string SoilPatchRoseClay = "SoilPatch.RoseClay";
     public const string Wall = "Wall";
+    /// <summary>The green world beyond the hedge, far enough out that its edge fades into the fog.</summary>
+    public const string OuterMeadow = "OuterMeadow";
 
     /// <summary>About 45 degrees down; looking a little past the player puts it just below the centre.</summary>
     public static readonly Vector3 CameraOffset = new(0f, 21f, -17.5f);
     public const float CameraPitch = 46f;
     public const float CameraFieldOfView = 50f;
+    /// <summary>
+    /// The player runs at 20 to 25 m/s under a view some 14 m wide: a gentler follow trails by
+    /// speed / rate metres and lets it run off the screen. At 12 it keeps within the middle third
+    /// (the bot's framing figures measure it).
+    /// </summary>
+    public const float CameraFollowSpeed = 12f;
 
     internal static void Register(World world)
     {
@@ -53,11 +61,13 @@ public static class LevelTemplates
         t.Register(GroundRoseClay, root => BuildGround(root, LevelPalette.RoseClay));
         t.Register(SoilPatchRoseClay, root => BuildSoilPatch(root, LevelPalette.RoseClaySoil));
         t.Register(Wall, BuildWall);
+        t.Register(OuterMeadow, root => BuildGround(root, LevelPalette.Meadow));
     }
 
     private static void BuildManager(GameObject root, int song)
     {
         var manager = root.AddComponent<LevelManager>();
+        root.AddComponent<BarePatchHint>();
         var songs = SoundLibrary.Shared.Songs;
         manager.music = songs[song % songs.Count];
     }
@@ -72,7 +82,7 @@ public static class LevelTemplates
         root.AddComponent<GameCamera>().cam = cam;
         var follow = root.AddComponent<FollowTarget>();
         follow.offset = CameraOffset;
-        follow.followSpeed = 3f;
+        follow.followSpeed = CameraFollowSpeed;
         follow.lookAtTarget = false;
         root.Transform.LocalRotation = MathEx.Euler(CameraPitch, 0f, 0f);
     }

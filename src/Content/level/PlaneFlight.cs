@@ -12,7 +12,8 @@ public sealed class PlaneFlight : Component
     public const string IdleState = "Idle";
     public const string FlyState = "PlaneFly";
     private const float TaxiAcceleration = 6f;
-    private const float LiftOffSeconds = 0.7f;
+    /// <summary>About when the level-complete fanfare lands on its held chord.</summary>
+    private const float LiftOffSeconds = 0.55f;
     private const float ClimbRate = 5f;
     private const float MaxPitch = 18f;
 

@@ -40,6 +40,10 @@ public static class PropTemplates
         collider.Center = new Vector3(0f, 1f, 0f);
         collider.Radius = 0.45f;
         collider.Height = 2f;
+        // the crown and its top: the dry cloud floats over them
+        var clearance = root.AddComponent<CloudClearance>();
+        clearance.radius = 1.3f;
+        clearance.top = 3.6f;
     }
 
     private static void BuildBush(GameObject root)

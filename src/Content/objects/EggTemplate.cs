@@ -67,7 +67,7 @@ internal static class EggTemplate
     }
 
     /// <summary>A cream shell, a touch fuller below its middle, with pastel dots spread round it.</summary>
-    private static Mesh EggMesh()
+    internal static Mesh EggMesh()
     {
         var b = new MeshBuilder();
         b.At(new Vector3(0f, -0.06f, 0f), default, new Vector3(Radius * 1.05f, HalfHeight * 0.8f, Radius * 1.05f)).WithColor(Shell).AddSphere(1f, 1);

@@ -15,6 +15,19 @@ internal static class WaterMeshes
     /// <summary>Height of the full surface above the lake's root; the bed lies <see cref="BedDepth"/> lower.</summary>
     public const float SurfaceHeight = 0.3f;
     public const float BedDepth = 0.28f;
+    // The bank's inner slope: from its foot at the bed up to its lip, above the full surface.
+    private const float BankFoot = 0.84f;
+    private const float BankLip = 1.05f;
+    private const float BankLipHeight = SurfaceHeight + 0.1f;
+    private const float BankTop = SurfaceHeight + 0.12f;
+    private const float BankOuter = 1.38f;
+    /// <summary>The pond's shore bulges out this far at most (<see cref="Shore"/>).</summary>
+    private const float ShoreBulge = 1.11f;
+
+    /// <summary>How far from the middle the bank reaches at its widest.</summary>
+    public const float BankReach = BankOuter * PondRadius * ShoreBulge;
+    /// <summary>The top of the bank's crest above the lake's root; the fuel ring floats over it.</summary>
+    public const float AboveBank = BankTop + 0.08f;
 
     public static Mesh Surface()
     {
@@ -49,13 +62,27 @@ internal static class WaterMeshes
         float bed = SurfaceHeight - BedDepth;
         (float, float, Color)[] profile =
         [
-            (0.84f * PondRadius, bed, ObjectPalette.WetClay),
-            (1.05f * PondRadius, SurfaceHeight + 0.1f, ObjectPalette.ShoreSand),
-            (1.15f * PondRadius, SurfaceHeight + 0.12f, ObjectPalette.ShoreSand),
-            (1.38f * PondRadius, 0f, ObjectPalette.Sand),
+            (BankFoot * PondRadius, bed, ObjectPalette.WetClay),
+            (BankLip * PondRadius, BankLipHeight, ObjectPalette.ShoreSand),
+            (1.15f * PondRadius, BankTop, ObjectPalette.ShoreSand),
+            (BankOuter * PondRadius, 0f, ObjectPalette.Sand),
         ];
         MeshShapes.Revolve(b, Shore, Segments, profile);
         return b.ToMesh("PondBank", flatShading: true);
+    }
+
+    /// <summary>
+    /// Where the full water meets the bank's slope, the edge a player sees, from the middle at
+    /// each of the <see cref="Segments"/> headings the meshes are built on.
+    /// </summary>
+    public static float[] WaterEdge()
+    {
+        float bed = SurfaceHeight - BedDepth;
+        float up = (SurfaceHeight - bed) / (BankLipHeight - bed);
+        float edge = (BankFoot + (BankLip - BankFoot) * up) * PondRadius;
+        var outline = new float[Segments];
+        for (int i = 0; i < Segments; i++) outline[i] = edge * Shore(i / (float)Segments * MathF.Tau);
+        return outline;
     }
 
     public static Mesh Bed()

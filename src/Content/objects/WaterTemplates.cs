@@ -5,15 +5,16 @@ namespace Cloudsprout.Content.objects;
 /// <summary>Lakes the cloud drinks from, pumps that refill them, deep water with its banks and reeds, and things that float in it.</summary>
 internal static class WaterTemplates
 {
-    // 6 × 2.2 × 6 holds a store of 9: three full clouds before the lake needs to refill.
-    private static readonly Vector3 LakeVolume = new(6f, 2.2f, 6f);
+    /// <summary>Three full clouds before the lake needs to refill.</summary>
+    private const float LakeStore = 9f;
 
     public static void Register(World world, ObjectMaterials materials)
     {
         var surface = WaterMeshes.Surface();
         var bank = WaterMeshes.Bank();
         var bed = WaterMeshes.Bed();
-        world.Templates.Register(ObjectTemplates.Lake, root => BuildLake(root, materials, surface, bank, bed));
+        var outline = WaterMeshes.WaterEdge();
+        world.Templates.Register(ObjectTemplates.Lake, root => BuildLake(root, materials, surface, bank, bed, outline));
 
         var pump = PropMeshes.Pump();
         world.Templates.Register(ObjectTemplates.Pump, root => BuildPump(root, materials, pump));
@@ -36,10 +37,14 @@ internal static class WaterTemplates
         world.Templates.Register(ObjectTemplates.Buoy, root => BuildBuoy(root, materials, buoy));
     }
 
-    private static void BuildLake(GameObject root, ObjectMaterials materials, Mesh surface, Mesh bank, Mesh bed)
+    private static void BuildLake(GameObject root, ObjectMaterials materials, Mesh surface, Mesh bank, Mesh bed, float[] outline)
     {
         var station = root.AddComponent<RefillStation>();
-        station.box = ObjectParts.AddTriggerBox(root, LakeVolume, new Vector3(0f, 0.1f, 0f));
+        // The box holds the water's whole outline, and only the water drinks; its height sets the store.
+        float side = 2f * MathF.Ceiling(outline.Max() * 10f) / 10f;
+        var volume = new Vector3(side, LakeStore * RefillStation.BoxVolumePerFuel / (side * side), side);
+        station.box = ObjectParts.AddTriggerBox(root, volume, new Vector3(0f, 0.1f, 0f));
+        station.waterOutline = outline;
         station.deepestPoint = -WaterMeshes.BedDepth;
         ObjectParts.AddRenderer(root.Transform.AddChild("Bank").GameObject, bank, materials.Props);
         ObjectParts.AddRenderer(root.Transform.AddChild("Bed").GameObject, bed, materials.GroundMark, castShadows: false);

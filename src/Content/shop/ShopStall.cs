@@ -70,6 +70,12 @@ internal static class ShopStall
         var counter = stall.GameObject.AddComponent<BoxCollider>();
         counter.Center = new Vector3(0f, CounterSize.Y * 0.5f, 0f);
         counter.Size = CounterSize;
+        // the awning and the board above it: the dry cloud floats over the whole stall
+        var clearance = root.AddComponent<CloudClearance>();
+        // from the counter's front to the back posts, and the awning's width
+        clearance.centre = new Vector3(0f, 0f, 0.8f);
+        clearance.radius = 2.6f;
+        clearance.top = BoardCentre.Y + 0.45f;
 
         shop.itemContainers = [Spot(root.Transform, "Spot0", -SpotX), Spot(root.Transform, "Spot1", SpotX)];
 

@@ -17,6 +17,12 @@ public static class LevelSceneWriter
     private const float SoilCell = 4f;
     private const float SoilDiameter = 5.6f;
     private const float WallHeight = 4f;
+    /// <summary>The level's ground reaches this far past its edges, under the hedge.</summary>
+    private const float GroundMargin = 3f;
+    /// <summary>The meadow beyond reaches past the fog's end from wherever the camera stands.</summary>
+    private const float MeadowMargin = 150f;
+    /// <summary>The meadow's top under the ground's, so the two never flicker.</summary>
+    private const float MeadowDrop = 0.03f;
     /// <summary>One growable in this many is a patch that flowers more often.</summary>
     private const int FlowerEvery = 9;
     private const float FenceLength = 2f;
@@ -88,9 +94,12 @@ public static class LevelSceneWriter
     {
         var centre = (min + max) * 0.5f;
         var size = max - min;
-        const float margin = 30f;
+        // The level's own ground ends just past its walls, behind the hedge; green meadow lies beyond,
+        // a little lower, out past where the camera can see (a landscape window looks far to the sides).
         scene.Add(template, new Vector3(centre.X, 0f, centre.Y), "ground")
-            .Scale(new Vector3(size.X + margin * 2f, 1f, size.Y + margin * 2f));
+            .Scale(new Vector3(size.X + GroundMargin * 2f, 1f, size.Y + GroundMargin * 2f));
+        scene.Add(LevelTemplates.OuterMeadow, new Vector3(centre.X, -MeadowDrop, centre.Y), "meadow")
+            .Scale(new Vector3(size.X + MeadowMargin * 2f, 1f, size.Y + MeadowMargin * 2f));
         // Invisible walls just inside the edges keep the player on the level.
         scene.Add(LevelTemplates.Wall, new Vector3(centre.X, WallHeight / 2f, min.Y - 0.5f), "wallSouth").Scale(new Vector3(size.X + 2f, WallHeight, 1f));
         scene.Add(LevelTemplates.Wall, new Vector3(centre.X, WallHeight / 2f, max.Y + 0.5f), "wallNorth").Scale(new Vector3(size.X + 2f, WallHeight, 1f));

@@ -17,6 +17,7 @@ public static class HudTemplates
     private static readonly Vector2 TopLeft = new(0f, 1f);
     private static readonly Vector2 TopRight = new(1f, 1f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
+    private static readonly Color BareMarkerColor = Color.FromHex("#FFF8EC").WithAlpha(0.85f);
     private static readonly Color InstructionShade = new(0.08f, 0.1f, 0.2f, 0.72f);
 
     internal static void Register(World world)
@@ -80,6 +81,11 @@ public static class HudTemplates
         kit.Icon("Plane", plane.Transform, IconId.Plane, HudKit.Centre, 80, new Vector2(0, -18));
         plane.GameObject.SetActive(false);
         hud.planeMarker = plane.GameObject;
+
+        // softer and smaller than the plane's: a nudge towards the last bare ground, not a goal
+        var bare = kit.Icon("BareMarker", t, IconId.Arrow, HudKit.Centre, 120, Vector2.Zero, BareMarkerColor);
+        bare.GameObject.SetActive(false);
+        hud.bareMarker = bare.GameObject;
 
         var shop = kit.Icon("ShopMarker", t, IconId.Circle, HudKit.Centre, 150, Vector2.Zero, Color.FromHex("#FFB547"));
         kit.Icon("Bag", shop.Transform, IconId.ShopBag, HudKit.Centre, 100, Vector2.Zero);

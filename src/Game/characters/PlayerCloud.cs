@@ -18,6 +18,12 @@ public class PlayerCloud : Component, IPointerPressHandler
 
     private const int RainBufferSize = 50;
     private const float RideHeight = 3.5f;
+    /// <summary>The cloud's puffs reach this far from its middle at scale 1.</summary>
+    private const float ClearanceReach = 0.9f;
+    /// <summary>Tall things are looked for this far around the dry cloud's way: a wide crown's trunk stands that far off.</summary>
+    private const float ClearanceSearchMetres = 3f;
+    /// <summary>Air left between a tall thing and the cloud's underside, more than its bob.</summary>
+    private const float ClearanceMarginMetres = 0.6f;
     private const float FullWobbleShare = 0.2f;
     private const float RainShowSeconds = 0.2f;
     private const float PourSpendPauseSeconds = 0.2f;
@@ -179,7 +185,8 @@ public class PlayerCloud : Component, IPointerPressHandler
         float speed;
         if (state == State.EMPTY)
         {
-            position = target.TransformPoint(targetLocalPos) + new Vector3(0f, wobbleDistance * wobble, 0f);
+            position = target.TransformPoint(targetLocalPos);
+            position.Y = MathF.Max(position.Y, ClearanceHeight(position)) + wobbleDistance * wobble;
             rotation = targetLocalRot * target.Rotation;
             speed = emptyLerpSpeed;
         }
@@ -193,6 +200,31 @@ public class PlayerCloud : Component, IPointerPressHandler
         Transform.SetPositionAndRotation(
             Vector3.Lerp(Transform.Position, position, t),
             Quaternion.Lerp(Transform.Rotation, rotation, t));
+    }
+
+    /// <summary>
+    /// The height the dry cloud keeps to on its way to <paramref name="wanted"/>: over whatever tall
+    /// thing (<see cref="CloudClearance"/>) stands near where it is or where it goes.
+    /// </summary>
+    private float ClearanceHeight(Vector3 wanted)
+    {
+        var here = Transform.Position;
+        // two small looks rather than one round the whole way: a far teleport would ask the grid for too much
+        return MathF.Max(ClearanceHeightNear(here, here, wanted), ClearanceHeightNear(wanted, here, wanted));
+    }
+
+    private float ClearanceHeightNear(Vector3 around, Vector3 here, Vector3 wanted)
+    {
+        float reach = ClearanceReach * Transform.LossyScale.X;
+        Array.Clear(_checkColliders);
+        int found = World.Physics.OverlapSphere(around, ClearanceSearchMetres, _checkColliders, includeTriggers: false);
+        float height = float.MinValue;
+        for (int i = 0; i < found && i < _checkColliders.Length; i++)
+        {
+            var clearance = _checkColliders[i]?.GameObject.GetComponentInParent<CloudClearance>();
+            if (clearance?.TopOver(here, wanted, reach) is float top) height = MathF.Max(height, top + reach + ClearanceMarginMetres);
+        }
+        return height;
     }
 
     /// <summary>One frame of rain around the player: every slot of the query is handled, even after the water runs out mid-way.</summary>

@@ -26,6 +26,10 @@ public class ExitTrigger : Component, ITriggerEnterHandler
     public TextureOffsetter? runwayLights;
     public Rotator? propeller;
     public ParticleSystem? smoke;
+    /// <summary>What the camera follows from boarding on: the plane itself as it flies (the exit when unset).</summary>
+    public Transform? flightCameraTarget;
+    /// <summary>Egg models in the plane, hidden until boarding; one shows as each carried egg lands aboard.</summary>
+    public List<GameObject> cargo = new();
 
     /// <summary>The share of grown growables that opens the exit.</summary>
     public readonly float completionTarget = 0.9f;
@@ -49,6 +53,7 @@ public class ExitTrigger : Component, ITriggerEnterHandler
         levelManager = LevelManager.Instance;
         Hud?.ShowPlaneMarker(false);
         runwayLights?.SetTilling(Vector2.Zero);
+        for (int i = 0; i < cargo.Count; i++) cargo[i]?.SetActive(false);
     }
 
     protected override void Update()
@@ -61,7 +66,8 @@ public class ExitTrigger : Component, ITriggerEnterHandler
             Hud?.SetCompletionT(MathF.Min(grown / completionTarget, 1f));
             return;
         }
-        if (levelManager?.player == null) return;
+        // aboard, the camera goes with the plane: nothing is left to point the way to
+        if (_boarded || levelManager?.player == null) return;
         var toExit = Transform.Position - levelManager.player.Transform.Position;
         float length = toExit.Length();
         var direction = length > 0.00001f ? toExit / length : Vector3.Zero;
@@ -96,6 +102,7 @@ public class ExitTrigger : Component, ITriggerEnterHandler
 
         getInMessage?.SetActive(false);
         manager = GameManager.Instance;
+        Hud?.ShowPlaneMarker(false);
         SetEnabled(triggers, false);
         SetEnabled(blockers, false);
 
@@ -121,12 +128,16 @@ public class ExitTrigger : Component, ITriggerEnterHandler
         SeatPlayer(player);
 
         if (playerAnchor != null)
+        {
             for (int i = 0; i < player.Eggs.Count; i++)
                 player.Eggs[i].JumpToPositionAndDisapear(playerAnchor.Position, i * EggJumpInterval);
+            StartCoroutine(LoadCargo(player.Eggs.Count));
+        }
 
         animator?.Play(FlyState);
         if (propeller != null) propeller.rotation = new Vector3(0f, 0f, 1000f);
-        PointCameraHere(timeToComplete + 1f);
+        // the flight home is watched: the camera goes with the plane as it rolls, lifts off and climbs
+        PointCameraHere(timeToComplete + 1f, flightCameraTarget);
         StartCoroutine(WinRoutine());
 
         AudioManager.PlayLevelComplete();
@@ -144,6 +155,17 @@ public class ExitTrigger : Component, ITriggerEnterHandler
         visual.LocalRotateTo(Quaternion.Identity, SeatMoveSeconds);
     }
 
+    /// <summary>Each egg that hops in shows up aboard as it lands, as many as there are seats for.</summary>
+    private IEnumerator LoadCargo(int eggs)
+    {
+        int shown = Math.Min(eggs, cargo.Count);
+        for (int i = 0; i < shown; i++)
+        {
+            yield return new WaitForSeconds(i == 0 ? Egg.BoardJumpSeconds : EggJumpInterval);
+            cargo[i]?.SetActive(true);
+        }
+    }
+
     private IEnumerator WinRoutine()
     {
         yield return new WaitForSeconds(timeToComplete);
@@ -151,8 +173,8 @@ public class ExitTrigger : Component, ITriggerEnterHandler
         manager?.OnLevelCompleted();
     }
 
-    private void PointCameraHere(float seconds) =>
-        levelManager?.gameCamera?.GetComponent<FollowTarget>()?.SetTemporaryTarget(Transform, seconds);
+    private void PointCameraHere(float seconds, Transform? at = null) =>
+        levelManager?.gameCamera?.GetComponent<FollowTarget>()?.SetTemporaryTarget(at ?? Transform, seconds);
 
     private static void SetEnabled(List<Collider> colliders, bool enabled)
     {

@@ -16,7 +16,8 @@ public class Egg : Component, ITriggerEnterHandler, ITriggerStayHandler
     private const float PopRiseSeconds = 0.2f;
     private const float PopPunchSeconds = 0.8f;
     private const float BoardJumpHeight = 3f;
-    private const float BoardJumpSeconds = 0.3f;
+    /// <summary>How long an egg's hop into the plane takes.</summary>
+    public const float BoardJumpSeconds = 0.3f;
 
     public Transform? visualPivot;
     public Collider? trigger;

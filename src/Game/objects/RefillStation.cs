@@ -5,17 +5,24 @@ namespace Cloudsprout.Game.objects;
 /// <summary>
 /// A lake or trough with a limited store of water: pours into the cloud of the player inside
 /// its trigger volume, shows the store by the height of its surface and refills while nobody drinks.
+/// A lake whose water is not box-shaped gives its <see cref="waterOutline"/>: then the player
+/// drinks only while its body reaches over that outline, wherever the box is larger.
 /// </summary>
 public class RefillStation : Component, ITriggerEnterHandler, ITriggerExitHandler
 {
-    // A box of 4 × 2.2 × 10 holds a default store of 10.
-    private const float BoxVolumePerFuel = 8.8f;
+    /// <summary>A box of 4 × 2.2 × 10 holds a default store of 10.</summary>
+    public const float BoxVolumePerFuel = 8.8f;
 
     public float autoRefillSpeed = 1f;
     public float deepestPoint = -1.8f;
     public Transform? levelPlane;
     public BoxCollider? box;
     public float maxFuelCapacity = 10f;
+    /// <summary>
+    /// The visible water's edge: its distance from the middle (metres, flat in local space) at evenly
+    /// spaced headings, the first along local +z and turning towards +x. None: the whole box drinks.
+    /// </summary>
+    public float[]? waterOutline;
 
     private PlayerAvatar? player;
     private Vector3 levelPlaneStartingPos;
@@ -52,6 +59,8 @@ public class RefillStation : Component, ITriggerEnterHandler, ITriggerExitHandle
     protected override void Update()
     {
         float dt = Time.DeltaTime;
+        // beside the water but inside the box is not in the lake
+        var player = this.player != null && Reaches(this.player) ? this.player : null;
         if (player == null)
         {
             if (currentFuel < maxFuelCapacity) AddFuel(autoRefillSpeed * dt);
@@ -66,6 +75,27 @@ public class RefillStation : Component, ITriggerEnterHandler, ITriggerExitHandle
         currentFuel -= pour;
         currentFuel += cloud.AddFuel(pour);
         RefreshVisual();
+    }
+
+    /// <summary>Whether the player's body reaches over the water's outline (always, without one).</summary>
+    public bool Reaches(PlayerAvatar avatar)
+    {
+        var outline = waterOutline;
+        if (outline == null || outline.Length == 0) return true;
+        var local = Transform.InverseTransformPoint(avatar.Transform.Position);
+        float distance = new Vector2(local.X, local.Z).Length();
+        float body = avatar.controller?.Radius ?? 0f;
+        return distance <= EdgeAt(outline, MathF.Atan2(local.X, local.Z)) + body;
+    }
+
+    /// <summary>The outline's distance at a heading (radians from +z towards +x), straight between its points.</summary>
+    private static float EdgeAt(float[] outline, float heading)
+    {
+        float turns = heading / MathF.Tau;
+        float at = (turns - MathF.Floor(turns)) * outline.Length;
+        int i = (int)at % outline.Length;
+        float t = at - MathF.Floor(at);
+        return outline[i] + (outline[(i + 1) % outline.Length] - outline[i]) * t;
     }
 
     private void DeriveCapacity()

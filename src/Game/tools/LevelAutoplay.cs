@@ -23,8 +23,8 @@ public sealed partial class LevelAutoplay : Component
     private const int GiveUpAfterStucks = 3;
     /// <summary>Stalls this close together count as one blocked way.</summary>
     private const float StuckMemorySeconds = 5f;
-    /// <summary>A lake's drinking volume is 6 m square: this close to its middle may already be inside, in a corner.</summary>
-    private const float DrinkingReach = 4.5f;
+    /// <summary>A lake drinks where the body reaches over its water, which spreads up to 3.3 m from its middle.</summary>
+    private const float DrinkingReach = 3.8f;
     /// <summary>A lake holding less than a cloudful is worth pumping up first.</summary>
     private const float LowLakeStore = 3f;
     /// <summary>Pointer distance from where the press began, in pixels: past the rim, so the player goes at full speed.</summary>
@@ -55,6 +55,7 @@ public sealed partial class LevelAutoplay : Component
     /// <summary>Set for a frame the bot means to stay about one spot (over a pest, in a lake): no headway is no trouble then.</summary>
     private bool _staysPut;
     private Vector2 _pressOrigin;
+    private FramingProbe? _framing;
 
     /// <summary>Whole percent of the level's growables grown.</summary>
     public static int GrownPercent => Growable.count > 0 ? (int)(100L * Growable.grownCount / Growable.count) : 0;
@@ -109,6 +110,7 @@ public sealed partial class LevelAutoplay : Component
         BindShop();
         BindDropOffs();
         BindCells();
+        BindFraming(level);
         _target = null;
         _targets = null;
         _wateringRestUntil.Clear();
@@ -245,6 +247,18 @@ public sealed partial class LevelAutoplay : Component
         World.Input.SetPointer(_pressOrigin + direction * PointerReach);
     }
 
+    /// <summary>Watches how the level camera frames the player while the bot plays.</summary>
+    private void BindFraming(LevelManager level)
+    {
+        if (_framing != null && !_framing.IsDestroyed) World.Destroy(_framing);
+        _framing = null;
+        if (level.gameCamera?.cam is not { } cam) return;
+        _framing = GameObject.AddComponent<FramingProbe>();
+        _framing.player = _player;
+        _framing.cam = cam;
+        _framing.follow = level.gameCamera.GetComponent<FollowTarget>();
+    }
+
     private RefillStation? NearestLake(Vector3 position)
     {
         RefillStation? best = null;
@@ -273,6 +287,7 @@ public sealed partial class LevelAutoplay : Component
         _finished = true;
         if (_joystick != null && _joystick.IsPressed && !_joystick.IsDestroyed) _joystick.Up();
         Write(string.Format(CultureInfo.InvariantCulture, "autoplay: {0} took {1:0}s", _levelName, Time.TimeSinceLevelLoad));
+        if (_framing != null) Write("autoplay: " + _levelName + " " + _framing.Summary());
         Write("grown " + GrownPercent.ToString(CultureInfo.InvariantCulture) + "%");
     }
 

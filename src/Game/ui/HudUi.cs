@@ -16,6 +16,8 @@ public class HudUi : BaseScreenUi
     public Text? progressPercentageText;
     public GameObject? planeMarker;
     public GameObject? shopMarker;
+    /// <summary>Points at the nearest bare patch near the end of a level.</summary>
+    public GameObject? bareMarker;
     public Text? tipText;
     /// <summary>The tutorial's instruction line, hidden until a tutorial sets it.</summary>
     public Text? instructionText;
@@ -63,9 +65,11 @@ public class HudUi : BaseScreenUi
     public bool ShowsInstruction => instructionText != null && instructionText.GameObject.ActiveSelf;
     public void ShowShopMarker(bool show) => shopMarker?.SetActive(show);
     public void ShowPlaneMarker(bool show) => planeMarker?.SetActive(show);
+    public void ShowBareMarker(bool show) => bareMarker?.SetActive(show);
 
     public void SetShopMarkerPosition(Vector3 worldPos, Vector2 dir) => SetMarkerPosition(shopMarker, worldPos, dir, faceDir: false);
     public void SetPlaneMarkerPosition(Vector3 worldPos, Vector2 dir) => SetMarkerPosition(planeMarker, worldPos, dir, faceDir: true);
+    public void SetBareMarkerPosition(Vector3 worldPos, Vector2 dir) => SetMarkerPosition(bareMarker, worldPos, dir, faceDir: true);
 
     /// <summary>Shows the marker only while its target is off screen, on a circle around the centre in the target's direction.</summary>
     private void SetMarkerPosition(GameObject? marker, Vector3 worldPos, Vector2 dir, bool faceDir)

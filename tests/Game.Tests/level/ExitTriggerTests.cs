@@ -168,6 +168,33 @@ public class ExitTriggerTests
     }
 
     [Fact]
+    public void The_flight_home_lifts_off_with_the_eggs_aboard_and_the_camera_following_before_the_map()
+    {
+        using var f = new ExitFixture();
+        var template = f.World.Templates.Get(ObjectTemplates.Egg);
+        for (int i = 0; i < 2; i++) f.World.Instantiate(template).GetComponent<Egg>()!.FollowPlayer(f.Player, false);
+        var plane = f.Exit.flightCameraTarget!;
+        float restHeight = plane.Position.Y;
+        Assert.All(f.Exit.cargo, egg => Assert.False(egg.ActiveSelf));
+
+        f.Board();
+        var follow = f.Level.Level.gameCamera!.GetComponent<FollowTarget>()!;
+        Assert.Same(plane, follow.temporaryTarget);
+        // each egg shows up aboard once its hop lands; the third seat stays empty
+        f.Host.RunSeconds(0.5f);
+        Assert.Equal([true, true, false], f.Exit.cargo.Select(egg => egg.ActiveSelf));
+
+        // well into the flight: airborne, still watched, the map not yet up
+        f.Host.RunSeconds(f.Exit.timeToComplete - 0.6f);
+        Assert.True(plane.Position.Y > restHeight + 3f, $"the plane is at {plane.Position}");
+        Assert.Same(plane, follow.temporaryTarget);
+        Assert.True(follow.Transform.Position.Y > plane.Position.Y, "the camera stays above the plane as it climbs");
+        Assert.False(f.Hud.planeMarker!.ActiveSelf, "no marker points back at the empty runway");
+        Assert.False(f.Manager.gameUi!.mainMenuUi?.GameObject.ActiveSelf ?? false);
+        Assert.InRange(f.Exit.timeToComplete, 2f, 3f);
+    }
+
+    [Fact]
     public void Boarding_without_eggs_collects_none()
     {
         using var f = new ExitFixture();

@@ -40,9 +40,64 @@ public class RefillStationTests
     [Fact]
     public void The_lake_holds_what_its_box_holds_and_starts_full()
     {
-        Assert.Equal(6f * 2.2f * 6f / 8.8f, _lake.maxFuelCapacity, 4);
+        var size = _lake.box!.Size;
+        Assert.Equal(size.X * size.Y * size.Z / 8.8f, _lake.maxFuelCapacity, 4);
+        Assert.Equal(9f, _lake.maxFuelCapacity, 3);
         Assert.Equal(_lake.maxFuelCapacity, Store);
         AssertSurfaceAt(1f);
+    }
+
+    public static TheoryData<float> Headings => new() { 0f, 22.5f, 45f, 80f, 135f, 200f, 250f, 315f, 340f };
+
+    /// <summary>
+    /// The edge a player sees, read from the lake's own meshes: along the heading, the first point
+    /// where the bank rises above the full water's surface.
+    /// </summary>
+    private float VisibleEdge(float headingDegrees)
+    {
+        var bank = _lake.Transform.Find("Bank")!.GameObject.GetComponent<MeshRenderer>()!.Mesh!;
+        float surface = _surface.Position.Y;
+        float a = headingDegrees * MathEx.Deg2Rad;
+        var along = new Vector2(MathF.Sin(a), MathF.Cos(a));
+        for (float r = 2f; r < 5f; r += 0.01f)
+            if (BankHeight(bank, along * r) > surface) return r;
+        throw new InvalidOperationException("the bank never rises above the water");
+    }
+
+    private static float BankHeight(Mesh mesh, Vector2 p)
+    {
+        var v = mesh.Vertices;
+        var index = mesh.Indices;
+        for (int i = 0; i < index.Length; i += 3)
+        {
+            Vector3 a = v[index[i]], b = v[index[i + 1]], c = v[index[i + 2]];
+            float d = (b.Z - c.Z) * (a.X - c.X) + (c.X - b.X) * (a.Z - c.Z);
+            if (MathF.Abs(d) < 1e-9f) continue;
+            float wa = ((b.Z - c.Z) * (p.X - c.X) + (c.X - b.X) * (p.Y - c.Z)) / d;
+            float wb = ((c.Z - a.Z) * (p.X - c.X) + (a.X - c.X) * (p.Y - c.Z)) / d;
+            float wc = 1f - wa - wb;
+            if (wa >= -1e-4f && wb >= -1e-4f && wc >= -1e-4f) return wa * a.Y + wb * b.Y + wc * c.Y;
+        }
+        return float.NegativeInfinity;
+    }
+
+    [Theory]
+    [MemberData(nameof(Headings))]
+    public void The_player_drinks_where_its_body_reaches_over_the_visible_water_and_not_beside_it(float heading)
+    {
+        float a = heading * MathEx.Deg2Rad;
+        var along = new Vector3(MathF.Sin(a), 0f, MathF.Cos(a));
+        float reach = VisibleEdge(heading) + _player.controller!.Radius;
+
+        MoveTo(along * (reach - 0.1f));
+        Assert.True(_cloud.Fuel > 0f, $"no drink with the body over the water's edge at {heading} degrees");
+
+        _cloud.Fuel = 0f;
+        MoveTo(along * (reach + 0.15f));
+        _f.StepPhysics(5);
+        Assert.Equal(0f, _cloud.Fuel);
+        // standing beside the water is not drinking: the lake refills as if nobody were there
+        Assert.Equal(_lake.maxFuelCapacity, Store, 3);
     }
 
     [Fact]

@@ -149,7 +149,9 @@ public sealed class RenderChunks
             int id = _loose[k];
             ref var slot = ref _slots[id];
             Refresh(ref slot);
-            if (_frame - slot.LastMovedFrame > StillFramesBeforeChunking && !IsWide(slot.Bounds)) Chunked(id);
+            // One that joins a chunk now is tested with its chunk below: each renderer is found at
+            // most once a cull, which is what the found buffers are sized for.
+            if (_frame - slot.LastMovedFrame > StillFramesBeforeChunking && !IsWide(slot.Bounds)) { Chunked(id); continue; }
             Test(ref slot, view, light, shadows);
         }
         for (int c = 0; c < _chunks.Count; c++)

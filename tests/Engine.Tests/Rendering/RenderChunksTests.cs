@@ -61,6 +61,20 @@ public class RenderChunksTests
     }
 
     [Fact]
+    public void Each_renderer_is_found_once_a_cull_also_in_the_frame_it_joins_a_chunk()
+    {
+        // More than the buffers' first size, all joining their chunks in the same cull.
+        for (int i = 0; i < 200; i++) Box(new Vector3(i % 20 - 10, 0, i / 20), $"box{i}");
+        for (int frame = 0; frame < RenderChunks.StillFramesBeforeChunking + 3; frame++)
+        {
+            Chunks.Cull(_view, default, shadows: false);
+            var seen = new HashSet<MeshRenderer>();
+            for (int i = 0; i < Chunks.FoundCount; i++) Assert.True(seen.Add(Chunks.Found(i)));
+            Assert.Equal(200, Chunks.FoundCount + Chunks.CulledCount);
+        }
+    }
+
+    [Fact]
     public void Chunked_renderers_that_move_change_mesh_or_switch_off_are_seen_as_they_are_now()
     {
         var parent = new GameObject(_world, "parent").Transform;

@@ -34,6 +34,11 @@ public sealed class GrassCoverChunk : Component
         _origin = origin;
         if (earlier != null) _members.AddRange(earlier._members);
         Array.Fill(_normals, Vector3.UnitY);
+        // At its full size from the start, so the level's upload is the only one of its size
+        // and every rebuild in play refills the same buffers.
+        for (int j = 0; j < Side; j++)
+            for (int i = 0; i < Side; i++) _vertices[j * Side + i] = new Vector3(origin.X + i * CellSize, Lift, origin.Y + j * CellSize);
+        Fill();
         _renderer = GameObject.AddComponent<MeshRenderer>();
         _renderer.Mesh = _mesh;
         _renderer.SharedMaterial = cover.Material;
@@ -78,6 +83,11 @@ public sealed class GrassCoverChunk : Component
         for (int j = 0; j < Cells; j++)
             for (int i = 0; i < Cells; i++) n = AddCell(i, j, n);
         Array.Clear(_indices, n, _indices.Length - n);
+        Fill();
+    }
+
+    private void Fill()
+    {
         _mesh.SetVertices(_vertices);
         _mesh.SetNormals(_normals);
         _mesh.SetColors(_colors);

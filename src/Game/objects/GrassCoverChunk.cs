@@ -147,8 +147,9 @@ public sealed class GrassCoverChunk : Component
             if ((uint)ni > Cells || (uint)nj > Cells) return;
             float fn = _field[nj * Side + ni];
             if (fn <= 0f) return;
-            float t = fn / (fn - f);
-            sum += grid - new Vector2(di, dj) * CellSize * t;
+            // the share of the way towards the neighbour where the closeness reaches 0
+            float t = -f / (fn - f);
+            sum += grid + new Vector2(di, dj) * CellSize * t;
             inside++;
         }
     }

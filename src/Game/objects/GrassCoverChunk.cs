@@ -14,7 +14,8 @@ public sealed class GrassCoverChunk : Component
     public const int Cells = 50;
     public const float CellSize = ChunkSize / Cells;
     private const int Side = Cells + 1;
-    private const float Lift = 0.02f;
+    // Above the soil blobs under a level's fields (they stack up to 0.024), so they never show through.
+    private const float Lift = 0.035f;
 
     private GrassCover? _cover;
     private Vector2 _origin;

@@ -6,6 +6,8 @@ namespace Cloudsprout.Content.objects;
 internal static class PlantMeshes
 {
     public const float SpotRadius = 0.34f;
+    /// <summary>The green cover under grown grass, a little wider than the bare spot so it hides it.</summary>
+    public const float CoverRadius = SpotRadius + 0.08f;
 
     /// <summary>A patch of dry, darker clay: clearly bare against sand and grass alike.</summary>
     public static Mesh BareSpot(float radius = SpotRadius)
@@ -16,13 +18,12 @@ internal static class PlantMeshes
     }
 
     /// <summary>
-    /// A green cover just wider than the bare spot and five pointed blades in fresh greens: 21
-    /// vertices, since a field draws thousands (a five-sided cover, a little wider to cover as much).
+    /// Five pointed blades in fresh greens: 15 vertices, since a field draws thousands. The green
+    /// under them is the level's grass cover, painted once for the whole field.
     /// </summary>
     public static Mesh GrassTuft()
     {
         var b = new MeshBuilder();
-        MeshShapes.Fan(b, a => (SpotRadius + 0.08f) * Wobble(a, 0.4f), 5, 0.02f, ObjectPalette.GrassMid, ObjectPalette.GrassDeep);
         var random = new RandomSource(17);
         for (int i = 0; i < 5; i++)
         {

@@ -16,8 +16,9 @@ internal static class PlantTemplates
         };
         var bare = PlantMeshes.BareSpot();
         var tuft = PlantMeshes.GrassTuft();
-        world.Templates.Register(ObjectTemplates.GrassPatch, root => BuildGrass(root, materials, bare, tuft, flowers, 0.08f));
-        world.Templates.Register(ObjectTemplates.FlowerPatch, root => BuildGrass(root, materials, bare, tuft, flowers, 0.6f));
+        var cover = new GrassCover(world, materials.Foliage, PlantMeshes.CoverRadius, ObjectPalette.GrassMid, ObjectPalette.GrassDeep);
+        world.Templates.Register(ObjectTemplates.GrassPatch, root => BuildGrass(root, materials, bare, tuft, cover, flowers, 0.08f));
+        world.Templates.Register(ObjectTemplates.FlowerPatch, root => BuildGrass(root, materials, bare, tuft, cover, flowers, 0.6f));
 
         var bigBare = PlantMeshes.BareSpot(0.6f);
         var bush = PlantMeshes.Bush();
@@ -30,12 +31,13 @@ internal static class PlantTemplates
         return world.Templates.Register(name, root => ObjectParts.AddRenderer(root, mesh, materials.Foliage, castShadows: false));
     }
 
-    private static void BuildGrass(GameObject root, ObjectMaterials materials, Mesh bare, Mesh tuft, Template[] flowers, float flowerChance)
+    private static void BuildGrass(GameObject root, ObjectMaterials materials, Mesh bare, Mesh tuft, GrassCover cover, Template[] flowers, float flowerChance)
     {
         ObjectParts.AddRainTarget(root, radius: 0.3f, height: 0.15f);
         var bareSpot = ObjectParts.AddRenderer(root.Transform.AddChild("Bare").GameObject, bare, materials.GroundMark, castShadows: false);
         var plant = root.AddComponent<Plant>();
         plant.bareSpot = bareSpot;
+        plant.cover = cover;
         // Grass takes shadows but casts none: thousands of tufts would only speckle the ground.
         var grass = root.Transform.AddChild("Grass");
         plant.rend = ObjectParts.AddRenderer(grass.GameObject, tuft, materials.Foliage, castShadows: false);

@@ -12,6 +12,8 @@ public class Plant : Growable
     public MeshRenderer? rend;
     /// <summary>The bare-spot disc under the plant: drawn while bare, hidden once the plant has grown over it.</summary>
     public MeshRenderer? bareSpot;
+    /// <summary>The level's green cover, shown under this plant while it is grown; none for a bush.</summary>
+    public GrassCover? cover;
     /// <summary>On the visual; plays its pop and its shrink.</summary>
     public ScalePop? pop;
     public float flowerSpawnChance;
@@ -31,6 +33,7 @@ public class Plant : Growable
 
     // Made once per plant, so growing and shrinking again allocate nothing.
     private Action? _ungrowComplete, _growComplete;
+    private int _coverSpot = -1;
 
     public bool CanSpawnFlowers => flowerSpawnChance > 0f;
 
@@ -43,6 +46,15 @@ public class Plant : Growable
         // made while the level loads: growing must not allocate
         _growComplete = HideBareSpot;
         _ungrowComplete = UngrowComplete;
+        if (cover != null) _coverSpot = cover.Join(Transform.Position);
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (_coverSpot < 0) return;
+        cover!.Leave(_coverSpot);
+        _coverSpot = -1;
     }
 
     public override void Grow()
@@ -50,6 +62,7 @@ public class Plant : Growable
         base.Grow();
         var visual = ShowVisual();
         visual.LocalScale = Vector3.Zero;
+        ShowCover(true);
         // OutBack overshoots a little before settling: the pop of growth.
         Pop.Play(Vector3.Zero, startingScale, PopSeconds, Ease.OutBack, _growComplete ??= HideBareSpot);
 
@@ -62,6 +75,7 @@ public class Plant : Growable
     {
         base.GrowFromLoadingLevel();
         ShowVisual().LocalScale = Vector3.One;
+        ShowCover(true);
         HideBareSpot();
         TrySpawnFlower();
     }
@@ -70,6 +84,7 @@ public class Plant : Growable
     {
         base.Ungrow();
         if (bareSpot != null) bareSpot.Enabled = true;
+        ShowCover(false);
         Pop.Play(Visual.Transform.LocalScale, Vector3.Zero, PopSeconds, Tween.DefaultEase, _ungrowComplete ??= UngrowComplete);
     }
 
@@ -92,6 +107,11 @@ public class Plant : Growable
         Pop.Stop();
         visual.Enabled = true;
         return visual.Transform;
+    }
+
+    private void ShowCover(bool shown)
+    {
+        if (_coverSpot >= 0) cover!.Show(_coverSpot, shown);
     }
 
     // Covered by the grown plant, the disc would only cost a draw.

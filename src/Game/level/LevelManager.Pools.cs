@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Cloudsprout.Game.level;
 
 public partial class LevelManager
@@ -8,11 +10,13 @@ public partial class LevelManager
     private const float FlowerMargin = 1.25f;
     /// <summary>Coins wait where they hopped until the player comes by; this many is room for a long run of leaving them.</summary>
     private const int MostWaitingCoins = 1024;
+    /// <summary>Copies of one template made in a loading frame, so a thousand coins never hold up one frame.</summary>
+    private const int CopiesPerFrame = 128;
 
     // Flowers sprout as grass grows and stay until it is eaten; coins wait to be picked up; puffs
-    // come and go; eggs hide as the level grows. Their copies are made while the level loads, so that growing allocates nothing
-    // during play.
-    private void WarmPools()
+    // come and go; eggs hide as the level grows. Their copies are made while the level loads, a
+    // slice a frame under the loading screen, so that growing allocates nothing during play.
+    private IEnumerator WarmPoolsRoutine()
     {
         var expected = new Dictionary<Template, float>();
         int ungrown = 0;
@@ -27,15 +31,27 @@ public partial class LevelManager
         }
         var pool = World.Pool;
         foreach (var (template, count) in expected)
-            pool.Prewarm(template, (int)MathF.Ceiling(count * FlowerMargin) + EffectCopies);
+            yield return InSlices((int)MathF.Ceiling(count * FlowerMargin) + EffectCopies, ready => pool.Prewarm(template, ready));
         // Every egg the level has still to hide.
         if (eggTemplate != null) pool.Prewarm(eggTemplate, Math.Max(0, MaxEggs - eggsGrown));
         // Each hidden egg shakes its grass with a sequence of a punch and a shake, and pops with a punch when found.
         World.Tweens.Prewarm(Math.Max(0, MaxEggs - eggsGrown) + EffectCopies);
         var effects = EffectsManager.Instance;
-        if (effects == null) return;
+        if (effects == null) yield break;
         effects.Prewarm(EffectCopies);
         int period = Plant.CoinPeriod;
-        if (period >= 1) effects.Prewarm(EffectIds.CoinPickup, Math.Min(MostWaitingCoins, ungrown / period + EffectCopies));
+        if (period >= 1)
+            yield return InSlices(Math.Min(MostWaitingCoins, ungrown / period + EffectCopies), ready => effects.Prewarm(EffectIds.CoinPickup, ready));
+    }
+
+    /// <summary>Makes <paramref name="count"/> copies ready through <paramref name="prewarm"/>, at most a slice a frame.</summary>
+    private static IEnumerator InSlices(int count, Action<int> prewarm)
+    {
+        for (int ready = Math.Min(count, CopiesPerFrame); ; ready = Math.Min(count, ready + CopiesPerFrame))
+        {
+            prewarm(ready);
+            if (ready >= count) yield break;
+            yield return null;
+        }
     }
 }

@@ -20,7 +20,7 @@ public partial class LevelManager
             if (state != null && state.Level == record.LevelProgress) RestoreLevelState(state);
             SpawnEquippedPet();
         }
-        WarmPools();
+        yield return WarmPoolsRoutine();
         World.Rendering.PrepareForDrawing(World);
         IsLoadingLevelState = false;
     }

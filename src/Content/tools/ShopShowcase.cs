@@ -35,30 +35,11 @@ public static class ShopShowcase
 
     private static (Shop, PlayerAvatar) Build(World world)
     {
-        var settings = world.Rendering.Settings;
-        var sky = Color.FromHex("#BFE3F5");
-        settings.FogColor = sky;
-        settings.FogStart = 25f;
-        settings.FogEnd = 60f;
-        var camera = new GameObject(world, "Main Camera").AddComponent<Camera>();
-        camera.FieldOfView = 42f;
-        camera.ClearColor = sky;
-        camera.Transform.Position = new Vector3(0f, 12.5f, -12.5f);
-        camera.Transform.LookAt(new Vector3(0f, 1.2f, -2.2f));
-        var sun = new GameObject(world, "Sun").AddComponent<DirectionalLight>();
-        sun.Transform.EulerAngles = new Vector3(52, 38, 0);
-        sun.ShadowStrength = 0.55f;
-
-        var ground = new GameObject(world, "Ground").AddComponent<MeshRenderer>();
-        ground.Mesh = MeshBuilder.Plane(60, 60);
-        ground.SharedMaterial = new Material("sand", Color.FromHex("#C9A27A")) { CastsShadows = false };
+        ShowcaseStage.Build(world, new Vector3(0f, 12.5f, -12.5f), new Vector3(0f, 1.2f, -2.2f));
         var lawn = new GameObject(world, "Lawn").AddComponent<MeshRenderer>();
         lawn.Mesh = MeshBuilder.Disc(5.5f, 32);
         lawn.SharedMaterial = new Material("lawn", Color.FromHex("#7BC96F")) { CastsShadows = false };
         lawn.Transform.Position = new Vector3(0f, 0.01f, 0.5f);
-        var floor = ground.GameObject.AddComponent<BoxCollider>();
-        floor.Center = new Vector3(0f, -0.5f, 0f);
-        floor.Size = new Vector3(60f, 1f, 60f);
 
         var shop = world.Instantiate(ShopTemplates.Shop).GetComponent<Shop>()!;
         shop.RefreshProducts();

@@ -26,26 +26,7 @@ public static class WildlifeShowcase
 
     private static void Build(World world)
     {
-        var settings = world.Rendering.Settings;
-        var sky = Color.FromHex("#BFE3F5");
-        settings.FogColor = sky;
-        settings.FogStart = 25f;
-        settings.FogEnd = 60f;
-        var camera = new GameObject(world, "Main Camera").AddComponent<Camera>();
-        camera.FieldOfView = 42f;
-        camera.ClearColor = sky;
-        camera.Transform.Position = new Vector3(0f, 12.5f, -11.5f);
-        camera.Transform.LookAt(new Vector3(0.5f, 1f, 0.5f));
-        var sun = new GameObject(world, "Sun").AddComponent<DirectionalLight>();
-        sun.Transform.EulerAngles = new Vector3(52, 38, 0);
-        sun.ShadowStrength = 0.55f;
-
-        var ground = new GameObject(world, "Ground").AddComponent<MeshRenderer>();
-        ground.Mesh = MeshBuilder.Plane(60, 60);
-        ground.SharedMaterial = new Material("sand", Color.FromHex("#C9A27A")) { CastsShadows = false };
-        var floor = ground.GameObject.AddComponent<BoxCollider>();
-        floor.Center = new Vector3(0f, -0.5f, 0f);
-        floor.Size = new Vector3(60f, 1f, 60f);
+        ShowcaseStage.Build(world, new Vector3(0f, 12.5f, -11.5f), new Vector3(0.5f, 1f, 0.5f));
 
         var player = world.Instantiate(world.Templates.Get(CharacterTemplates.Player), Vector3.Zero, Quaternion.Identity).GetComponent<PlayerAvatar>()!;
         var sapling = world.Instantiate(world.Templates.Get(ObjectTemplates.ThirstySapling), new Vector3(1.6f, 0f, 0.8f), Quaternion.Identity).GetComponent<WateringObject>()!;

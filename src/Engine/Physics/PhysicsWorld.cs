@@ -103,6 +103,22 @@ public sealed class PhysicsWorld
 
     // ---- registration ----------------------------------------------------------------
 
+    /// <summary>
+    /// Room for <paramref name="colliders"/> registered at once, so pooled copies coming to life
+    /// and coins coming to rest in play never grow the id tables (call once a level and its pools are built).
+    /// </summary>
+    public void Reserve(int colliders)
+    {
+        if (colliders > _colliders.Length)
+        {
+            Array.Resize(ref _colliders, colliders);
+            Array.Resize(ref _tracked, colliders);
+        }
+        if (colliders > _freeIds.Length) Array.Resize(ref _freeIds, colliders);
+        _grid.ReserveIds(colliders);
+        _solids.ReserveIds(colliders);
+    }
+
     internal void Register(Collider c)
     {
         if (c.PhysicsId >= 0) return;

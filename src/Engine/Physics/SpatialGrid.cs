@@ -302,6 +302,12 @@ internal sealed class SpatialGrid
         return r;
     }
 
+    /// <summary>Room for items with ids below <paramref name="ids"/>, so inserting them later never grows the table.</summary>
+    internal void ReserveIds(int ids)
+    {
+        if (ids > 0) EnsureCapacity(ids - 1);
+    }
+
     private void EnsureCapacity(int id)
     {
         if (id < _items.Length) return;

@@ -22,6 +22,7 @@ public partial class LevelManager
         }
         yield return WarmPoolsRoutine();
         World.Rendering.PrepareForDrawing(World);
+        World.Physics.Reserve(World.FindObjectsOfType<Collider>(includeInactive: true).Count);
         IsLoadingLevelState = false;
     }
 

@@ -168,6 +168,42 @@ public class ColliderTests
     }
 
     [Fact]
+    public void Colliders_registered_in_play_fit_the_room_reserved_at_load()
+    {
+        const int coinCount = 300; // more than the id tables hold at first
+        long fewest = long.MaxValue;
+        for (int pass = 0; pass < 5; pass++)
+        {
+            var s = new PhysicsScene();
+            var coins = new List<SphereCollider>();
+            for (int i = 0; i < coinCount; i++)
+            {
+                // Made off, as a pool holds them.
+                var go = new GameObject(s.World, "coin");
+                go.SetActive(false);
+                go.Transform.Position = new Vector3(i % 20, 0.5f, i / 20);
+                var reach = go.AddComponent<SphereCollider>();
+                reach.IsTrigger = true;
+                reach.SettlesInPlay = true;
+                reach.Enabled = false;
+                go.SetActive(true);
+                coins.Add(reach);
+            }
+            for (int i = 0; i < coinCount; i++) new GameObject(s.World, "idle").AddComponent<Idle>();
+            s.World.Loop.Frame(GameLoop.StepSeconds);
+            s.Physics.Reserve(coinCount);
+
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            foreach (var reach in coins) reach.Enabled = true;
+            s.World.Loop.Frame(GameLoop.StepSeconds);
+            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
+            Assert.Equal(coinCount, s.Physics.ColliderCount);
+        }
+        // Grown id tables take at least a pointer a collider (85 KB here without the reservation).
+        Assert.True(fewest < coinCount * IntPtr.Size, $"{fewest} B allocated");
+    }
+
+    [Fact]
     public void A_character_switched_off_and_on_again_reserves_its_walk_only_once()
     {
         var s = new PhysicsScene();

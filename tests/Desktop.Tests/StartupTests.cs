@@ -85,7 +85,7 @@ public sealed class StartupTests : IDisposable
             services.Store.SetString(PlayerData.StoreKey(0), "{\"Name\":\"q\",\"InstallDate\":5,\"LevelProgress\":3,\"LevelState\":{\"Level\":3}}");
         }
         // the frames run out before the bot is done: a failed autoplay, but a saved one
-        Launcher.Launch(new GameOptions { Headless = true, Autoplay = true, DataDir = _temp, Seed = 4, Frames = 60 * 8 });
+        Launcher.Launch(new GameOptions { Headless = true, Autoplay = true, DataDir = _temp, Seed = 4, Frames = 60 * 9 });
 
         using var reopened = DesktopServices.ForDataFolder(Product.Identity, _temp, null);
         var text = reopened.Store.GetString(PlayerData.StoreKey(0), "");

@@ -6,7 +6,8 @@ namespace Cloudsprout.Engine.Scenes;
 /// <see cref="World.DontDestroyOnLoad"/> (the <see cref="PersistentScene"/>) stay.
 /// A background load builds the new scene over several frames under an inactive root and
 /// activates it at the end of the frame in which the build finished; loads asked for while
-/// one runs wait their turn, so every operation completes.
+/// one runs wait their turn, so every operation completes. Building starts the frame after the
+/// ask: reading the file is that frame's share of the work.
 /// </summary>
 public sealed class SceneManager
 {
@@ -16,6 +17,7 @@ public sealed class SceneManager
     private readonly List<GameObject> _outgoing = new();
     private SceneLoadJob? _loading;
     private int _objectsPerFrame = 100;
+    private int _lastAskFrame = -1;
 
     public SceneManager(World world) => _world = world;
 
@@ -86,6 +88,7 @@ public sealed class SceneManager
     {
         var job = new SceneLoadJob(_world, Find(nameOrPath));
         _queue.Enqueue(job);
+        _lastAskFrame = _world.Time.FrameCount;
         return job.Operation;
     }
 
@@ -107,7 +110,7 @@ public sealed class SceneManager
     {
         if (_loading == null)
         {
-            if (_queue.Count == 0) return;
+            if (_queue.Count == 0 || _lastAskFrame == _world.Time.FrameCount) return;
             _loading = _queue.Dequeue();
         }
         var job = _loading;

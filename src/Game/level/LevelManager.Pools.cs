@@ -12,6 +12,8 @@ public partial class LevelManager
     private const int MostWaitingCoins = 1024;
     /// <summary>Copies of one template made in a loading frame, so a thousand coins never hold up one frame.</summary>
     private const int CopiesPerFrame = 128;
+    /// <summary>Grass cover squares made in a loading frame; each holds a few hundred kilobytes of mesh.</summary>
+    public const int CoverSquaresPerFrame = 16;
 
     // Flowers sprout as grass grows and stay until it is eaten; coins wait to be picked up; puffs
     // come and go; eggs hide as the level grows. Their copies are made while the level loads, a

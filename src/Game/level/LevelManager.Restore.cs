@@ -9,6 +9,7 @@ public partial class LevelManager
     {
         // One frame later every level object has started and counted itself.
         yield return null;
+        yield return BuildGrassCoverRoutine();
 
         var record = Record;
         if (record != null && player != null)
@@ -24,6 +25,16 @@ public partial class LevelManager
         World.Rendering.PrepareForDrawing(World);
         World.Physics.Reserve(World.FindObjectsOfType<Collider>(includeInactive: true).Count);
         IsLoadingLevelState = false;
+    }
+
+    // The cover's squares are heavy to make; a few a frame keeps every loading frame short.
+    private IEnumerator BuildGrassCoverRoutine()
+    {
+        var covers = new HashSet<GrassCover>();
+        foreach (var growable in growables)
+            if (growable is Plant { cover: { } cover }) covers.Add(cover);
+        foreach (var cover in covers)
+            while (cover.BuildWaiting(CoverSquaresPerFrame)) yield return null;
     }
 
     private void RestoreLevelState(LevelProgressData state)

@@ -5,8 +5,10 @@ namespace Cloudsprout.Game.objects;
 /// <summary>
 /// The green cover under grown grass, painted once per square of ground rather than once per
 /// patch: a dense field's own discs would lie dozens deep, and software GL pays for every layer.
-/// Patches join with their centre while the level loads; showing or hiding one marks the squares
-/// its disc reaches, and each marked square rebuilds its mesh once, a few squares a frame.
+/// Patches join with their centre while the level loads; a square's object and buffers are made
+/// later, a few squares a frame under the loading screen (<see cref="BuildWaiting"/>), or at once
+/// when a patch in it shows first. Showing or hiding a patch marks the squares its disc reaches,
+/// and each marked square rebuilds its mesh once, a few squares a frame.
 /// </summary>
 public sealed class GrassCover
 {
@@ -19,9 +21,21 @@ public sealed class GrassCover
         public bool Shown;
     }
 
+    // Outlives the level's square objects, so a square made again starts with the patches it still holds.
+    private sealed class Square(int x, int z)
+    {
+        public readonly int X = x, Z = z;
+        public readonly List<int> Members = new();
+        public GrassCoverChunk? Chunk;
+        public bool Waiting;
+
+        public bool Built => Chunk is { IsDestroyed: false };
+    }
+
     private readonly World _world;
     private readonly Material _material;
-    private readonly Dictionary<(int X, int Z), GrassCoverChunk> _chunks = new();
+    private readonly Dictionary<(int X, int Z), Square> _squares = new();
+    private readonly List<Square> _waiting = new();
     private Spot[] _spots = new Spot[64];
     private int[] _free = new int[64];
     private int _freeCount, _highWater;
@@ -44,6 +58,24 @@ public sealed class GrassCover
 
     /// <summary>Meshes rebuilt since the cover was made; for tests that check nothing rebuilds without a change.</summary>
     public int RebuildCount { get; internal set; }
+
+    /// <summary>
+    /// Makes the objects of at most <paramref name="most"/> squares that patches joined but that
+    /// have none yet; returns whether any are still waiting.
+    /// </summary>
+    public bool BuildWaiting(int most)
+    {
+        while (most > 0 && _waiting.Count > 0)
+        {
+            var square = _waiting[^1];
+            _waiting.RemoveAt(_waiting.Count - 1);
+            square.Waiting = false;
+            if (square.Built) continue;
+            Build(square);
+            most--;
+        }
+        return _waiting.Count > 0;
+    }
 
     /// <summary>Adds a hidden patch at <paramref name="centre"/> and returns its id; made while the level loads.</summary>
     public int Join(Vector3 centre)
@@ -101,23 +133,45 @@ public sealed class GrassCover
         for (int x = x0; x <= x1; x++)
             for (int z = z0; z <= z1; z++)
             {
-                if (change == ChunkChange.Join) { ChunkAt(x, z).Add(id); continue; }
-                if (!_chunks.TryGetValue((x, z), out var chunk)) continue;
-                if (change == ChunkChange.Mark) chunk.MarkChanged();
-                else chunk.Remove(id);
+                if (change == ChunkChange.Join) { Join(SquareAt(x, z), id); continue; }
+                if (!_squares.TryGetValue((x, z), out var square)) continue;
+                if (change == ChunkChange.Leave) { Remove(square.Members, id); continue; }
+                if (square.Built) square.Chunk!.MarkChanged();
+                // A patch shown before its square was made (outside a level's loading) makes it now.
+                else if (_spots[id].Shown) Build(square);
             }
     }
 
     private static int Key(float at) => (int)MathF.Floor(at / GrassCoverChunk.ChunkSize);
 
-    // A square whose object went with an earlier level starts again with the patches it still holds.
-    private GrassCoverChunk ChunkAt(int x, int z)
+    private Square SquareAt(int x, int z)
     {
-        _chunks.TryGetValue((x, z), out var chunk);
-        if (chunk != null && !chunk.IsDestroyed) return chunk;
-        var fresh = new GameObject(_world, "Grass cover").AddComponent<GrassCoverChunk>();
-        fresh.Init(this, new Vector2(x, z) * GrassCoverChunk.ChunkSize, chunk);
-        _chunks[(x, z)] = fresh;
-        return fresh;
+        if (_squares.TryGetValue((x, z), out var square)) return square;
+        square = new Square(x, z);
+        _squares[(x, z)] = square;
+        return square;
+    }
+
+    private void Join(Square square, int id)
+    {
+        square.Members.Add(id);
+        if (square.Built || square.Waiting) return;
+        square.Waiting = true;
+        _waiting.Add(square);
+    }
+
+    private static void Remove(List<int> members, int id)
+    {
+        int at = members.IndexOf(id);
+        if (at < 0) return;
+        members[at] = members[^1];
+        members.RemoveAt(members.Count - 1);
+    }
+
+    private void Build(Square square)
+    {
+        var chunk = new GameObject(_world, "Grass cover").AddComponent<GrassCoverChunk>();
+        chunk.Init(this, new Vector2(square.X, square.Z) * GrassCoverChunk.ChunkSize, square.Members);
+        square.Chunk = chunk;
     }
 }

@@ -19,7 +19,7 @@ public sealed class GrassCoverChunk : Component
 
     private GrassCover? _cover;
     private Vector2 _origin;
-    private readonly List<int> _members = new();
+    private List<int>? _members;
     private readonly float[] _field = new float[Side * Side];
     private readonly float[] _height = new float[Side * Side];
     private readonly Vector3[] _vertices = new Vector3[Side * Side];
@@ -29,11 +29,12 @@ public sealed class GrassCoverChunk : Component
     private readonly Mesh _mesh = new("GrassCover");
     private MeshRenderer? _renderer;
 
-    internal void Init(GrassCover cover, Vector2 origin, GrassCoverChunk? earlier)
+    /// <summary>Sets the square up over the patches in <paramref name="members"/>, a list its cover keeps up to date.</summary>
+    internal void Init(GrassCover cover, Vector2 origin, List<int> members)
     {
         _cover = cover;
         _origin = origin;
-        if (earlier != null) _members.AddRange(earlier._members);
+        _members = members;
         Array.Fill(_normals, Vector3.UnitY);
         // At its full size from the start, so the level's upload is the only one of its size
         // and every rebuild in play refills the same buffers.
@@ -51,16 +52,6 @@ public sealed class GrassCoverChunk : Component
 
     /// <summary>The mesh, for tests: its triangles that are not degenerate are the cover.</summary>
     public Mesh Mesh => _mesh;
-
-    internal void Add(int id) => _members.Add(id);
-
-    internal void Remove(int id)
-    {
-        int at = _members.IndexOf(id);
-        if (at < 0) return;
-        _members[at] = _members[^1];
-        _members.RemoveAt(_members.Count - 1);
-    }
 
     internal void MarkChanged() => Enabled = true;
 
@@ -102,7 +93,7 @@ public sealed class GrassCoverChunk : Component
         float radius = cover.Radius;
         float reach = radius * 1.5f;
         bool any = false;
-        foreach (int id in _members)
+        foreach (int id in _members!)
         {
             if (!cover.IsShown(id)) continue;
             any = true;

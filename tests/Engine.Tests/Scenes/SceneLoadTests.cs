@@ -88,6 +88,24 @@ public sealed class SceneLoadTests : IDisposable
         Assert.True(ranAtOnce);
     }
 
+    private sealed class LoadAsker : Component
+    {
+        public SceneLoadOperation? Operation;
+        protected internal override void Update() => Operation ??= World.Scenes.LoadSceneAsync("Tiny");
+    }
+
+    [Fact]
+    public void A_load_asked_for_during_a_frame_builds_from_the_next_frame()
+    {
+        // the frame that asks has read the file already; building on top would make it a long one
+        _f.WriteCoins("Tiny", 2);
+        var asker = new GameObject(World, "Asker").AddComponent<LoadAsker>();
+        _host.Step();
+        Assert.Equal((0f, false), (asker.Operation!.Progress, asker.Operation.IsDone));
+        _host.Step();
+        Assert.True(asker.Operation.IsDone);
+    }
+
     [Fact]
     public void Code_scenes_build_their_objects_into_the_scene_and_keep_them_asleep_until_activation()
     {

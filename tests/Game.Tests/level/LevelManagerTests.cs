@@ -1,3 +1,4 @@
+using System.Numerics;
 
 namespace Cloudsprout.Game.Tests.level;
 
@@ -10,6 +11,46 @@ public sealed class LevelManagerTests
             r.Currencies!["Coins"] = coins;
             r.LevelState = new LevelProgressData { Level = progress, CompletionT = completion, AddedUpgrades = upgrades };
         });
+
+    [Fact]
+    public void The_grass_cover_is_made_a_few_squares_a_frame_under_the_loading_screen_and_covers_what_was_restored()
+    {
+        const int patches = 40;
+        using var f = new LevelFixture();
+        f.ExtendLevel = manager =>
+        {
+            // one square each, listed first so the restore grows them before the plain growables
+            for (int i = 0; i < patches; i++)
+            {
+                var patch = f.World.Instantiate(ObjectTemplates.GrassPatch);
+                patch.Transform.Position = new Vector3(4f + i * 8f, 0f, 20f);
+                var plant = patch.GetComponent<Plant>()!;
+                plant.flowerSpawnChance = 0f;
+                manager.growables.Insert(i, plant);
+            }
+        };
+        ReturningTo(f, 3, 0.5f);
+        int Squares() => f.World.FindObjectsOfType<GrassCoverChunk>().Count;
+
+        f.World.Scenes.LoadScene(SceneNames.Main);
+        Assert.True(f.Host.RunUntil(() => !f.World.Scenes.IsLoading, 600), "the menu did not load");
+        f.Host.Step();
+        GameManager.Instance!.OnStartButtonPressed();
+        int most = 0, last = 0;
+        Assert.True(f.Host.RunUntil(() =>
+        {
+            int now = Squares();
+            most = Math.Max(most, now - last);
+            last = now;
+            return LevelManager.Instance?.World == f.World && !LevelManager.IsLoadingLevelState;
+        }, 600), "the level did not start and restore");
+
+        Assert.Equal(patches, last);
+        Assert.InRange(most, 1, LevelManager.CoverSquaresPerFrame);
+        f.Host.Step(patches / GrassCover.RebuildsPerFrame + 1);
+        int covered = f.World.FindObjectsOfType<GrassCoverChunk>().Count(c => c.GameObject.GetComponent<MeshRenderer>()!.Enabled);
+        Assert.Equal((patches + LevelFixture.GrowableCount) / 2, covered);
+    }
 
     [Fact]
     public void Restoring_at_forty_percent_grows_the_nearest_forty_percent_and_shows_it()

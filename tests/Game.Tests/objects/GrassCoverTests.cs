@@ -120,6 +120,29 @@ public class GrassCoverTests
     }
 
     [Fact]
+    public void Squares_are_made_a_slice_at_a_time_or_at_once_for_a_patch_that_shows_before_its_slice()
+    {
+        var plants = new List<Plant>();
+        for (int i = 0; i < 6; i++) plants.Add(Patch(new Vector3(4f + i * 8f, 0f, 4f)));
+        _f.Step();
+        int Squares() => _f.World.FindObjectsOfType<GrassCoverChunk>().Count;
+        Assert.Equal(0, Squares());
+
+        plants[5].Grow();
+        Assert.Equal(1, Squares());
+        var cover = plants[0].cover!;
+        Assert.True(cover.BuildWaiting(2));
+        Assert.Equal(3, Squares());
+        Assert.True(cover.BuildWaiting(2));
+        // the grown patch's square is not made twice
+        Assert.False(cover.BuildWaiting(2));
+        Assert.Equal(6, Squares());
+        _f.Step(3);
+        Assert.True(Covered(44f, 4f));
+        Assert.False(Covered(4f, 4f));
+    }
+
+    [Fact]
     public void Growing_and_eating_in_play_rebuild_the_cover_without_allocating()
     {
         var plant = Patch(new Vector3(3f, 0f, 3f));

@@ -41,6 +41,8 @@ public static class LevelSceneWriter
     private const float StoneShare = 0.2f;
     /// <summary>How far up the west bank from the bridge's end its drop-off point lies.</summary>
     private const float BridgePointDistance = 2.2f;
+    /// <summary>A tile's hedge stands within this many metres of its edge (jitter and crowns included).</summary>
+    private const float HedgeBand = 2.5f;
 
     public static string Write(LevelPlan plan, World templates, int tilesX = 1, int tilesZ = 1)
     {
@@ -70,7 +72,7 @@ public static class LevelSceneWriter
         {
             var offset = new Vector2(tx * size.X, tz * size.Y);
             string suffix = tilesX * tilesZ == 1 ? "" : $"_{tx}_{tz}";
-            WriteFeatures(scene, plan, offset, suffix);
+            WriteFeatures(scene, plan, offset, suffix, InnerEdges(plan, tx, tz, tilesX, tilesZ));
             // each tile from the seed again: a copy of the level, not a new jitter of it
             WriteFields(scene, plan, offset, suffix, new LevelRandom(plan.Seed));
         }
@@ -107,7 +109,12 @@ public static class LevelSceneWriter
         scene.Add(LevelTemplates.Wall, new Vector3(max.X + 0.5f, WallHeight / 2f, centre.Y), "wallEast").Scale(new Vector3(1f, WallHeight, size.Y + 2f));
     }
 
-    private static void WriteFeatures(SceneJson scene, LevelPlan plan, Vector2 offset, string suffix)
+    // Tiles meet without a hedge between them, so a tiled level is one big field to cross.
+    private static Func<Vector2, bool> InnerEdges(LevelPlan plan, int tx, int tz, int tilesX, int tilesZ) => at =>
+        (tx > 0 && at.X < plan.GroundMin.X + HedgeBand) || (tx < tilesX - 1 && at.X > plan.GroundMax.X - HedgeBand) ||
+        (tz > 0 && at.Y < plan.GroundMin.Y + HedgeBand) || (tz < tilesZ - 1 && at.Y > plan.GroundMax.Y - HedgeBand);
+
+    private static void WriteFeatures(SceneJson scene, LevelPlan plan, Vector2 offset, string suffix, Func<Vector2, bool> onInnerEdge)
     {
         for (int i = 0; i < plan.Lakes.Count; i++)
         {
@@ -126,6 +133,7 @@ public static class LevelSceneWriter
         for (int i = 0; i < plan.Props.Count; i++)
         {
             var prop = plan.Props[i];
+            if (onInnerEdge(new Vector2(prop.X, prop.Z))) continue;
             var entry = scene.Add(prop.Template, new Vector3(prop.X + offset.X, 0f, prop.Z + offset.Y), null).Yaw(prop.Yaw);
             if (prop.Scale != 1f) entry.Scale(new Vector3(prop.Scale));
         }

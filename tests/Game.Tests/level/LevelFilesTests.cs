@@ -83,6 +83,27 @@ public sealed class LevelFilesTests
         Assert.Equal(single.Count, far.Count);
         // written to the millimetre: a copy moved by one level lands within a hair of the first
         Assert.All(far, p => Assert.Contains(single, q => Vector2.DistanceSquared(p, q) < 1e-4f));
+
+        // the hedge runs round the whole, not between the tiles, so a route can cross them
+        var hedge = Positions(LevelSceneWriter.Write(plan, world, 2, 2), PropTemplates.Tree, PropTemplates.Bush);
+        var seam = plan.GroundMax;
+        var whole = (Min: plan.GroundMin + new Vector2(3f), Max: plan.GroundMin + size * 2f - new Vector2(3f));
+        Assert.DoesNotContain(hedge, p => p.X > whole.Min.X && p.X < whole.Max.X && p.Y > whole.Min.Y && p.Y < whole.Max.Y
+            && (MathF.Abs(p.X - seam.X) < 2f || MathF.Abs(p.Y - seam.Y) < 2f));
+        Assert.Contains(hedge, p => p.X > seam.X + size.X - 3f);
+        Assert.Contains(hedge, p => p.Y > seam.Y + size.Y - 3f);
+    }
+
+    private static List<Vector2> Positions(string scene, params string[] templates)
+    {
+        var positions = new List<Vector2>();
+        foreach (var entry in JsonNode.Parse(scene)!["objects"]!.AsArray())
+        {
+            if (entry!["template"] is not JsonValue t || !templates.Contains(t.GetValue<string>())) continue;
+            var p = entry["position"]!.AsArray();
+            positions.Add(new Vector2(p[0]!.GetValue<float>(), p[2]!.GetValue<float>()));
+        }
+        return positions;
     }
 
     private static List<Vector2> GrowablePositions(string scene)

@@ -44,6 +44,8 @@ internal static class EggTemplate
         var trigger = root.AddComponent<SphereCollider>();
         trigger.IsTrigger = true;
         trigger.Radius = FindRadius;
+        // Hidden in play, in grass whose grid cells were packed at load: room is kept for it.
+        trigger.SettlesInPlay = true;
         egg.trigger = trigger;
         egg.followParticle = Trail(root, trail);
     }

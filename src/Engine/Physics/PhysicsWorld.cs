@@ -35,7 +35,9 @@ public sealed class PhysicsWorld
     private int[] _freeIds = new int[16];
     private int _freeCount;
     private int _highWater;
-    private int[] _candidates = new int[64];
+    // Room for what one query finds in the densest field (a cloud's rain over packed grass finds
+    // a hundred or more), so it is not grown in the middle of play.
+    private int[] _candidates = new int[1024];
     private int[] _movers = new int[16];
     private Transform[] _moved = new Transform[16];
     private int _movedCount;

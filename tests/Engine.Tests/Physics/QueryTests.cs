@@ -25,6 +25,20 @@ public class QueryTests
     }
 
     [Fact]
+    public void The_first_overlap_over_a_packed_field_finds_hundreds_without_allocating()
+    {
+        var s = new PhysicsScene();
+        for (int i = 0; i < 400; i++) s.Sphere(new Vector3(i % 20, 0, i / 20) * 0.4f, 0.2f, $"s{i}");
+        var buffer = new Collider?[512];
+        s.Physics.OverlapSphere(new Vector3(50, 0, 50), 1, buffer);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        int found = s.Physics.OverlapSphere(new Vector3(4, 0, 4), 6, buffer);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(found > 200, $"{found} found");
+    }
+
+    [Fact]
     public void Overlap_follows_shapes_layers_and_the_trigger_choice()
     {
         var s = new PhysicsScene();

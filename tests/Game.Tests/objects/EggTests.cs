@@ -52,6 +52,28 @@ public sealed class EggTests
     }
 
     [Fact]
+    public void Eggs_hidden_in_packed_grass_take_the_room_its_grid_cell_kept_and_allocate_nothing()
+    {
+        var f = new ObjectsFixture();
+        // fifty patches in one grid cell, packed as tightly as a field
+        for (int i = 0; i < 50; i++) f.Spawn<Plant>(ObjectTemplates.GrassPatch, new Vector3(1f + i % 10 * 0.25f, 0f, 1f + i / 10 * 0.25f));
+        var template = f.World.Templates.Get(ObjectTemplates.Egg);
+        f.World.Pool.Prewarm(template, 8);
+        f.Step();
+        // Out in the open first and back, as a level's earlier eggs: their code has run and the
+        // world's lists have room for eight.
+        var eggs = new List<GameObject>();
+        for (int i = 0; i < 8; i++) eggs.Add(f.World.Pool.Spawn(template, new Vector3(30f + i * 5f, 0f, 30f), Quaternion.Identity));
+        f.Step();
+        foreach (var egg in eggs) f.World.Pool.Despawn(egg);
+        f.Step();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 8; i++) f.World.Pool.Spawn(template, new Vector3(1.5f + i * 0.1f, 0f, 1.5f), Quaternion.Identity);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void A_hidden_egg_is_invisible_sparkles_over_its_grass_and_keeps_the_grass_shaking()
     {
         using var f = StartWithEggs();

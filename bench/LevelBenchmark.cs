@@ -28,6 +28,8 @@ public sealed class LevelBenchmark : IBenchmark
     private const int LyingCoins = 1500;
     private const float CoinSpacing = 2f;
     private const float ClearOfPlayer = 8f;
+    /// <summary>The route's length in seconds of play: this benchmark's warm-up and minute.</summary>
+    internal const float RouteSeconds = (WarmUpFrames + MeasuredFrames) * GameLoop.StepSeconds;
     private static readonly (int X, int Z)[] Tilings = [(1, 1), (2, 1), (2, 2), (4, 2)];
 
     public string Name => "level";
@@ -140,7 +142,7 @@ public sealed class LevelBenchmark : IBenchmark
     private static Result Measure(FieldSizes sizes, int tilesX, int tilesZ)
     {
         long roundStart = JitInfo.GetCompiledMethodCount();
-        using var level = new BenchLevel(1, tilesX, tilesZ, (WarmUpFrames + MeasuredFrames) * GameLoop.StepSeconds, sizes.Apply);
+        using var level = new BenchLevel(1, tilesX, tilesZ, RouteSeconds, sizes.Apply);
         // The other size's leftovers must not be collected in the middle of this one.
         GC.Collect();
         GC.WaitForPendingFinalizers();

@@ -4,7 +4,7 @@ using Raylib = Raylib_cs.Raylib;
 namespace Cloudsprout.Bench;
 
 /// <summary>
-/// The level benchmark's route drawn in a 540 × 960 window with the 3D world and the HUD: the
+/// The level benchmark's route (its first 22 seconds) drawn in a 540 × 960 window with the 3D world and the HUD: the
 /// player raining across a main level (<c>--level N</c>, the first by default) at full speed, on
 /// the level as it is and tiled 2×2, 20 seconds of frames each. Reports frames per second, the
 /// renderer's collect time and bytes per frame between saves (run it under Xvfb on a machine
@@ -31,7 +31,8 @@ public sealed class LevelRenderBenchmark : IBenchmark
 
     private static Result Measure(TextWriter output, int levelNumber, int tiles)
     {
-        using var level = new BenchLevel(levelNumber, tiles, tiles, (WarmUpFrames + MeasuredFrames) * GameLoop.StepSeconds);
+        // The level benchmark's own route, of which this shorter run walks the first part.
+        using var level = new BenchLevel(levelNumber, tiles, tiles, LevelBenchmark.RouteSeconds);
         var world = level.World;
         using var renderer = new WorldRenderer();
         using var ui = new UiRenderer(world.Log);

@@ -60,6 +60,7 @@ internal sealed unsafe class SilhouettePass : IDisposable
     // room for a view full of trees, rocks and fences, so play never grows it
     private Candidate[] _occluders = new Candidate[256];
     private int _occluderCount;
+    private int _reservedOccluders;
     private SilhouetteArea _area;
     private Matrix4x4 _viewProjection;
 
@@ -70,6 +71,34 @@ internal sealed unsafe class SilhouettePass : IDisposable
         _locBias = Raylib.GetShaderLocation(_shader, "depthBias");
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader;
+    }
+
+    /// <summary>
+    /// Makes room for every renderer of a level that shows through or occludes, pooled and
+    /// hidden ones included (<see cref="Reserve"/> each, then <see cref="EndReserving"/>).
+    /// </summary>
+    public void BeginReserving()
+    {
+        _shown.Forget();
+        _hiding.Forget();
+        _reservedOccluders = 0;
+    }
+
+    public void Reserve(MeshRenderer r)
+    {
+        if (r.ShowsThrough) _shown.Reserve(r.Mesh!);
+        else if (r.Occluder)
+        {
+            _hiding.Reserve(r.Mesh!);
+            _reservedOccluders++;
+        }
+    }
+
+    public void EndReserving()
+    {
+        _shown.EndReserving();
+        _hiding.EndReserving();
+        if (_occluders.Length < _reservedOccluders) Array.Resize(ref _occluders, _reservedOccluders);
     }
 
     /// <summary>Starts a frame's collecting for a camera's view × projection.</summary>
@@ -166,48 +195,76 @@ internal sealed unsafe class SilhouettePass : IDisposable
         Raylib.MemFree(_material.Maps);
     }
 
-    /// <summary>Instance matrices by mesh, reused every frame; a handful of meshes, found by a short search.</summary>
+    /// <summary>
+    /// Instance matrices by mesh, reused every frame: each mesh keeps its own list, sized while a
+    /// level is prepared for every renderer of it, so a crowd coming into view allocates nothing.
+    /// </summary>
     private sealed class MeshGroups
     {
-        private EngineMesh?[] _meshes = new EngineMesh?[16];
-        private InstanceList[] _lists = NewLists(16);
+        private readonly Dictionary<EngineMesh, InstanceList> _lists = new(ReferenceEqualityComparer.Instance);
+        private EngineMesh[] _meshes = new EngineMesh[16];
+        private InstanceList[] _used = new InstanceList[16];
 
         public int Count { get; private set; }
-        public EngineMesh Mesh(int i) => _meshes[i]!;
-        public InstanceList Instances(int i) => _lists[i];
+        public EngineMesh Mesh(int i) => _meshes[i];
+        public InstanceList Instances(int i) => _used[i];
+
+        /// <summary>Lets the previous level's meshes go, so they are not held here.</summary>
+        public void Forget()
+        {
+            Clear();
+            _lists.Clear();
+        }
+
+        /// <summary>Room for one more instance of <paramref name="mesh"/> in a frame (counted until <see cref="EndReserving"/>).</summary>
+        public void Reserve(EngineMesh mesh)
+        {
+            ListOf(mesh).Count++;
+            if (_meshes.Length < _lists.Count)
+            {
+                Array.Resize(ref _meshes, _lists.Count);
+                Array.Resize(ref _used, _lists.Count);
+            }
+        }
+
+        /// <summary>Sizes every list for the instances counted; each starts its frames empty.</summary>
+        public void EndReserving()
+        {
+            foreach (var list in _lists.Values)
+            {
+                list.Reserve(list.Count);
+                list.Count = 0;
+            }
+        }
 
         public void Clear()
         {
-            // the meshes are let go, so a level left behind is not held here
+            for (int i = 0; i < Count; i++) _used[i].Count = 0;
             Array.Clear(_meshes, 0, Count);
+            Array.Clear(_used, 0, Count);
             Count = 0;
         }
 
         public void Add(EngineMesh mesh, in Matrix4x4 m)
         {
-            int i = Array.IndexOf(_meshes, mesh, 0, Count);
-            if (i < 0)
+            var list = ListOf(mesh);
+            if (list.Count == 0)
             {
                 if (Count == _meshes.Length)
                 {
                     Array.Resize(ref _meshes, Count * 2);
-                    var lists = NewLists(Count * 2);
-                    Array.Copy(_lists, lists, Count);
-                    _lists = lists;
+                    Array.Resize(ref _used, Count * 2);
                 }
-                i = Count++;
-                _meshes[i] = mesh;
-                _lists[i].Count = 0;
+                _meshes[Count] = mesh;
+                _used[Count++] = list;
             }
-            _lists[i].Add(m);
+            list.Add(m);
         }
 
-        // Made up front: a mesh first seen in play then allocates nothing.
-        private static InstanceList[] NewLists(int count)
+        private InstanceList ListOf(EngineMesh mesh)
         {
-            var lists = new InstanceList[count];
-            for (int i = 0; i < count; i++) lists[i] = new InstanceList();
-            return lists;
+            if (!_lists.TryGetValue(mesh, out var list)) _lists[mesh] = list = new InstanceList();
+            return list;
         }
     }
 }

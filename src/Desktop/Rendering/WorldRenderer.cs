@@ -137,11 +137,13 @@ public sealed unsafe class WorldRenderer : IFrameDrawer
         foreach (var batch in _batches) batch.Reserved = false;
         _resources.Unpin();
         int transparent = 0;
+        _silhouettes.BeginReserving();
         foreach (var r in world.FindObjectsOfType<MeshRenderer>(includeInactive: true))
         {
             var material = r.SharedMaterial;
             if (r.Mesh == null || material == null) continue;
             _resources.Pin(r.Mesh, material.MainTexture);
+            _silhouettes.Reserve(r);
             if (material.Mode == RenderMode.Transparent) { transparent++; continue; }
             Reserve(r.Mesh, material, r.ReceivesShadowsNow, 1, r.CastsShadowsNow ? 1 : 0);
         }
@@ -155,6 +157,7 @@ public sealed unsafe class WorldRenderer : IFrameDrawer
             if (line.Material != null) _resources.Pin(null, line.Material.MainTexture);
         if (_transparent.Length < transparent) Array.Resize(ref _transparent, transparent);
         foreach (var batch in _batches) batch.ReserveRoom();
+        _silhouettes.EndReserving();
     }
 
     private void Reserve(Cloudsprout.Engine.Rendering.Mesh mesh, Cloudsprout.Engine.Rendering.Material material, bool receiveShadows, int visible, int casting)

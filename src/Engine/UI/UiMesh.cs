@@ -11,8 +11,9 @@ public readonly record struct UiVertex(Vector2 Position, Vector2 Uv, Color Color
 /// </summary>
 public sealed class UiMesh
 {
-    private UiVertex[] _vertices = new UiVertex[16];
-    private int[] _indices = new int[24];
+    // Room for a 9-sliced image, the most an image draws, so a bar filling up never grows them.
+    private UiVertex[] _vertices = new UiVertex[36];
+    private int[] _indices = new int[54];
 
     public int VertexCount { get; private set; }
     public int IndexCount { get; private set; }

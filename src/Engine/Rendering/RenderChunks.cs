@@ -50,6 +50,7 @@ public sealed class RenderChunks
     private Transform[] _moved = new Transform[64];
     private int _movedCount;
     private int _frame;
+    private int _keepRoomAtFrame = -1;
 
     private MeshRenderer[] _found = new MeshRenderer[64];
     private Matrix4x4[] _foundPoses = new Matrix4x4[64];
@@ -84,9 +85,14 @@ public sealed class RenderChunks
         AddLoose(id);
     }
 
-    /// <summary>Room for <paramref name="renderers"/> at once, so renderers shown in play (pooled flowers) never resize a buffer.</summary>
+    /// <summary>
+    /// Room for <paramref name="renderers"/> at once, so renderers shown in play (pooled flowers)
+    /// never resize a buffer; a few culls later, when the level's still renderers have joined their
+    /// chunks, each chunk also gets room for as many members again.
+    /// </summary>
     internal void Reserve(int renderers)
     {
+        _keepRoomAtFrame = _frame + StillFramesBeforeChunking + 2;
         if (renderers <= _slots.Length) return;
         Array.Resize(ref _slots, renderers);
         // Each renderer is loose, freed or found at most once, and its transform queues at most once
@@ -98,6 +104,14 @@ public sealed class RenderChunks
         Array.Resize(ref _foundCasting, renderers);
         Array.Resize(ref _freeSlots, renderers);
         Array.Resize(ref _loose, renderers);
+    }
+
+    // What settles in play (flowers, coins and eggs in a field) joins the chunks the field filled at
+    // load: each gets room for as many members again, once the level's still renderers have joined.
+    private void KeepRoomForSettlers()
+    {
+        foreach (var chunk in _chunks)
+            if (chunk.Members.Length < chunk.Count * 2) Array.Resize(ref chunk.Members, chunk.Count * 2);
     }
 
     internal void Remove(MeshRenderer r)
@@ -154,6 +168,7 @@ public sealed class RenderChunks
             if (_frame - slot.LastMovedFrame > StillFramesBeforeChunking && !IsWide(slot.Bounds)) { Chunked(id); continue; }
             Test(ref slot, view, light, shadows);
         }
+        if (_frame == _keepRoomAtFrame) KeepRoomForSettlers();
         for (int c = 0; c < _chunks.Count; c++)
         {
             var chunk = _chunks[c];

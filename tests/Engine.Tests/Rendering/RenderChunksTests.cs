@@ -61,6 +61,31 @@ public class RenderChunksTests
     }
 
     [Fact]
+    public void Renderers_shown_in_play_settle_into_the_room_their_field_kept_without_allocating()
+    {
+        for (int i = 0; i < 40; i++) Box(new Vector3(i % 8, 0, i / 8), $"grass{i}");
+        // a flower for each patch, pooled off until it sprouts
+        var flowers = new List<MeshRenderer>();
+        for (int i = 0; i < 40; i++)
+        {
+            var flower = Box(new Vector3(i % 8 + 0.5f, 0, i / 8), $"flower{i}");
+            flower.Enabled = false;
+            flowers.Add(flower);
+        }
+        _world.Rendering.PrepareForDrawing(_world);
+        SettleIntoChunks();
+        // the first sprout runs the code
+        flowers[0].Enabled = true;
+        SettleIntoChunks();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var flower in flowers) flower.Enabled = true;
+        for (int f = 0; f <= RenderChunks.StillFramesBeforeChunking + 1; f++) Chunks.Cull(_view, default, shadows: false);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Chunks.LooseCount);
+    }
+
+    [Fact]
     public void Each_renderer_is_found_once_a_cull_also_in_the_frame_it_joins_a_chunk()
     {
         // More than the buffers' first size, all joining their chunks in the same cull.

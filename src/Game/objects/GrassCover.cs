@@ -136,7 +136,7 @@ public sealed class GrassCover
                 if (change == ChunkChange.Join) { Join(SquareAt(x, z), id); continue; }
                 if (!_squares.TryGetValue((x, z), out var square)) continue;
                 if (change == ChunkChange.Leave) { Remove(square.Members, id); continue; }
-                if (square.Built) square.Chunk!.MarkChanged();
+                if (square.Built) square.Chunk!.MarkChanged(_spots[id].Centre);
                 // A patch shown before its square was made (outside a level's loading) makes it now.
                 else if (_spots[id].Shown) Build(square);
             }

@@ -6,7 +6,8 @@ namespace Cloudsprout.Game.objects;
 /// One square of <see cref="GrassCover"/>: a fixed grid whose vertices inside a shown patch's disc
 /// are green (deeper towards the rim), the outside vertices next to them pulled onto the rim so
 /// the outline stays round. The mesh keeps its sizes, so a rebuild only refills its buffers;
-/// unused cells are degenerate triangles. Rests, costing nothing, until a patch changes.
+/// each cell owns six index slots, degenerate when unused, so a rebuild redoes only the cells
+/// around the patches that changed. Rests, costing nothing, until a patch changes.
 /// </summary>
 public sealed class GrassCoverChunk : Component
 {
@@ -16,6 +17,8 @@ public sealed class GrassCoverChunk : Component
     private const int Side = Cells + 1;
     // Above the soil blobs under a level's fields (they stack up to 0.024), so they never show through.
     private const float Lift = 0.035f;
+    /// <summary>How far a patch's closeness is worked out, in radii: past the rim, for the outline's pull.</summary>
+    private const float StampReach = 1.5f;
 
     private GrassCover? _cover;
     private Vector2 _origin;
@@ -28,6 +31,8 @@ public sealed class GrassCoverChunk : Component
     private readonly int[] _indices = new int[Cells * Cells * 6];
     private readonly Mesh _mesh = new("GrassCover");
     private MeshRenderer? _renderer;
+    // The grid vertices whose closeness may have changed since the last rebuild, inclusive.
+    private int _dirtyI0, _dirtyJ0, _dirtyI1 = -1, _dirtyJ1 = -1;
 
     /// <summary>Sets the square up over the patches in <paramref name="members"/>, a list its cover keeps up to date.</summary>
     internal void Init(GrassCover cover, Vector2 origin, List<int> members)
@@ -47,13 +52,34 @@ public sealed class GrassCoverChunk : Component
         _renderer.CastShadows = false;
         _renderer.Enabled = false;
         Enabled = false;
-        MarkChanged();
+        MarkAllChanged();
     }
 
     /// <summary>The mesh, for tests: its triangles that are not degenerate are the cover.</summary>
     public Mesh Mesh => _mesh;
 
-    internal void MarkChanged() => Enabled = true;
+    /// <summary>A patch centred at <paramref name="centre"/> was shown or hidden: the vertices it reaches rebuild.</summary>
+    internal void MarkChanged(Vector3 centre)
+    {
+        float reach = _cover!.Radius * StampReach;
+        Dirty(VertexAtOrAbove(centre.X - reach - _origin.X), VertexAtOrAbove(centre.Z - reach - _origin.Y),
+            VertexAtOrBelow(centre.X + reach - _origin.X), VertexAtOrBelow(centre.Z + reach - _origin.Y));
+    }
+
+    private void MarkAllChanged() => Dirty(0, 0, Cells, Cells);
+
+    private void Dirty(int i0, int j0, int i1, int j1)
+    {
+        i0 = Math.Max(i0, 0); j0 = Math.Max(j0, 0);
+        i1 = Math.Min(i1, Cells); j1 = Math.Min(j1, Cells);
+        if (i0 > i1 || j0 > j1) return;
+        if (_dirtyI1 < _dirtyI0) (_dirtyI0, _dirtyJ0, _dirtyI1, _dirtyJ1) = (i0, j0, i1, j1);
+        else (_dirtyI0, _dirtyJ0, _dirtyI1, _dirtyJ1) = (Math.Min(_dirtyI0, i0), Math.Min(_dirtyJ0, j0), Math.Max(_dirtyI1, i1), Math.Max(_dirtyJ1, j1));
+        Enabled = true;
+    }
+
+    private static int VertexAtOrAbove(float local) => (int)MathF.Ceiling(local / CellSize);
+    private static int VertexAtOrBelow(float local) => (int)MathF.Floor(local / CellSize);
 
     protected override void LateUpdate()
     {
@@ -66,16 +92,19 @@ public sealed class GrassCoverChunk : Component
     {
         var cover = _cover!;
         cover.RebuildCount++;
-        bool any = Stamp(cover);
+        var (i0, j0, i1, j1) = (_dirtyI0, _dirtyJ0, _dirtyI1, _dirtyJ1);
+        _dirtyI1 = _dirtyJ1 = -1;
+        if (i1 < i0) return;
+        bool any = Stamp(cover, i0, j0, i1, j1);
         _renderer!.Enabled = any;
-        if (!any) return;
-        for (int j = 0; j < Side; j++)
-            for (int i = 0; i < Side; i++) PlaceVertex(cover, i, j);
-        int n = 0;
-        for (int j = 0; j < Cells; j++)
-            for (int i = 0; i < Cells; i++) n = AddCell(i, j, n);
-        Array.Clear(_indices, n, _indices.Length - n);
-        Fill();
+        // A vertex follows its own closeness and its four neighbours'; a cell, its corners and theirs.
+        for (int j = Math.Max(0, j0 - 1); j <= Math.Min(Cells, j1 + 1); j++)
+            for (int i = Math.Max(0, i0 - 1); i <= Math.Min(Cells, i1 + 1); i++) PlaceVertex(cover, i, j);
+        for (int j = Math.Max(0, j0 - 2); j <= Math.Min(Cells - 1, j1 + 1); j++)
+            for (int i = Math.Max(0, i0 - 2); i <= Math.Min(Cells - 1, i1 + 1); i++) AddCell(i, j);
+        _mesh.SetVertices(_vertices);
+        _mesh.SetColors(_colors);
+        _mesh.SetTriangles(_indices);
     }
 
     private void Fill()
@@ -86,12 +115,13 @@ public sealed class GrassCoverChunk : Component
         _mesh.SetTriangles(_indices);
     }
 
-    // Each vertex keeps the nearest disc's closeness, 1 at a centre, 0 on the rim, negative outside.
-    private bool Stamp(GrassCover cover)
+    // Each vertex keeps the nearest disc's closeness, 1 at a centre, 0 on the rim, negative outside;
+    // only those in i0..i1 × j0..j1 are worked out again. Returns whether any patch here is shown.
+    private bool Stamp(GrassCover cover, int i0, int j0, int i1, int j1)
     {
-        Array.Fill(_field, -1f);
+        for (int j = j0; j <= j1; j++) Array.Fill(_field, -1f, j * Side + i0, i1 - i0 + 1);
         float radius = cover.Radius;
-        float reach = radius * 1.5f;
+        float reach = radius * StampReach;
         bool any = false;
         foreach (int id in _members!)
         {
@@ -99,10 +129,10 @@ public sealed class GrassCoverChunk : Component
             any = true;
             var c = cover.CentreOf(id);
             float lx = c.X - _origin.X, lz = c.Z - _origin.Y;
-            int i0 = Math.Max(0, (int)MathF.Ceiling((lx - reach) / CellSize)), i1 = Math.Min(Cells, (int)MathF.Floor((lx + reach) / CellSize));
-            int j0 = Math.Max(0, (int)MathF.Ceiling((lz - reach) / CellSize)), j1 = Math.Min(Cells, (int)MathF.Floor((lz + reach) / CellSize));
-            for (int j = j0; j <= j1; j++)
-                for (int i = i0; i <= i1; i++)
+            int a0 = Math.Max(i0, VertexAtOrAbove(lx - reach)), a1 = Math.Min(i1, VertexAtOrBelow(lx + reach));
+            int b0 = Math.Max(j0, VertexAtOrAbove(lz - reach)), b1 = Math.Min(j1, VertexAtOrBelow(lz + reach));
+            for (int j = b0; j <= b1; j++)
+                for (int i = a0; i <= a1; i++)
                 {
                     float dx = i * CellSize - lx, dz = j * CellSize - lz;
                     float f = 1f - MathF.Sqrt(dx * dx + dz * dz) / radius;
@@ -152,23 +182,25 @@ public sealed class GrassCoverChunk : Component
     private bool Usable(int i, int j) =>
         Inside(i, j) || (i > 0 && Inside(i - 1, j)) || (i < Cells && Inside(i + 1, j)) || (j > 0 && Inside(i, j - 1)) || (j < Cells && Inside(i, j + 1));
 
-    private int AddCell(int i, int j, int n)
+    // A cell's two triangles in its own six slots; a corner left out is a degenerate triangle.
+    private void AddCell(int i, int j)
     {
+        int slot = (j * Cells + i) * 6;
+        Array.Clear(_indices, slot, 6);
         int a = j * Side + i, b = a + 1, c = a + Side, d = c + 1;
-        if (!(Inside(i, j) || Inside(i + 1, j) || Inside(i, j + 1) || Inside(i + 1, j + 1))) return n;
+        if (!(Inside(i, j) || Inside(i + 1, j) || Inside(i, j + 1) || Inside(i + 1, j + 1))) return;
         bool ua = Usable(i, j), ub = Usable(i + 1, j), uc = Usable(i, j + 1), ud = Usable(i + 1, j + 1);
         // Split along the diagonal whose ends both lie on the cover, so a lone inside corner keeps its triangle.
         if (ua && ud)
         {
-            if (uc) n = Triangle(n, a, c, d);
-            if (ub) n = Triangle(n, a, d, b);
+            if (uc) slot = Triangle(slot, a, c, d);
+            if (ub) Triangle(slot, a, d, b);
         }
         else if (ub && uc)
         {
-            if (ua) n = Triangle(n, a, c, b);
-            if (ud) n = Triangle(n, b, c, d);
+            if (ua) slot = Triangle(slot, a, c, b);
+            if (ud) Triangle(slot, b, c, d);
         }
-        return n;
     }
 
     private int Triangle(int n, int a, int b, int c)

@@ -143,6 +143,39 @@ public class GrassCoverTests
     }
 
     [Fact]
+    public void Rebuilding_only_around_the_changes_leaves_the_mesh_a_fresh_build_makes()
+    {
+        var random = new Random(7);
+        var spots = Enumerable.Range(0, 30).Select(_ => new Vector3(1f + random.NextSingle() * 6f, 0f, 1f + random.NextSingle() * 6f)).ToList();
+        var cover = Patch(spots[0]).cover!;
+        foreach (var at in spots.Skip(1)) Patch(at);
+        _f.Step();
+        var shown = new bool[spots.Count];
+        for (int change = 0; change < 60; change++)
+        {
+            int id = random.Next(spots.Count);
+            shown[id] = !shown[id];
+            cover.Show(id, shown[id]);
+            if (change % 3 == 0) _f.Step(2);
+        }
+        _f.Step(3);
+
+        var fresh = new ObjectsFixture();
+        GrassCover? again = null;
+        foreach (var at in spots) again = fresh.Spawn<Plant>(ObjectTemplates.GrassPatch, at).cover;
+        fresh.Step();
+        for (int id = 0; id < spots.Count; id++) if (shown[id]) again!.Show(id, true);
+        fresh.Step(3);
+
+        // every patch lies well inside one square
+        Mesh MeshOf(World w) => Assert.Single(w.FindObjectsOfType<GrassCoverChunk>()).Mesh;
+        var (built, afresh) = (MeshOf(_f.World), MeshOf(fresh.World));
+        Assert.Equal(afresh.Indices.ToArray(), built.Indices.ToArray());
+        Assert.Equal(afresh.Vertices.ToArray(), built.Vertices.ToArray());
+        Assert.Equal(afresh.Colors.ToArray(), built.Colors.ToArray());
+    }
+
+    [Fact]
     public void Growing_and_eating_in_play_rebuild_the_cover_without_allocating()
     {
         var plant = Patch(new Vector3(3f, 0f, 3f));

@@ -7,7 +7,7 @@ namespace Cloudsprout.Bench;
 /// The level benchmark's route (its first 22 seconds) drawn in a 540 × 960 window with the 3D world and the HUD: the
 /// player raining across a main level (<c>--level N</c>, the first by default) at full speed, on
 /// the level as it is and tiled 2×2, 20 seconds of frames each. Reports frames per second, the
-/// renderer's collect time and bytes per frame between saves (run it under Xvfb on a machine
+/// renderer's median collect time beside what it collected (instances drawn or casting, renderers culled) and bytes per frame between saves (run it under Xvfb on a machine
 /// without a display).
 /// </summary>
 public sealed class LevelRenderBenchmark : IBenchmark
@@ -41,7 +41,8 @@ public sealed class LevelRenderBenchmark : IBenchmark
         var clock = new Stopwatch();
         long steadyBytes = 0;
         int steadyFrames = 0, saves = 0, grownAtStart = 0;
-        double collect = 0;
+        var collect = new double[MeasuredFrames];
+        long inView = 0, culled = 0;
         for (int frame = -WarmUpFrames; frame < MeasuredFrames; frame++)
         {
             if (frame == 0) { clock.Start(); grownAtStart = Growable.grownCount; }
@@ -54,16 +55,20 @@ public sealed class LevelRenderBenchmark : IBenchmark
             ui.Draw(world);
             Raylib.EndDrawing();
             if (frame < 0) continue;
-            collect += renderer.Stats.CollectMilliseconds;
+            collect[frame] = renderer.Stats.CollectMilliseconds;
+            inView += renderer.Stats.Instances + renderer.Stats.ShadowInstances;
+            culled += renderer.Stats.CulledRenderers;
             long allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
             if (level.Store.TextWrites != writes) saves++;
             else { steadyFrames++; steadyBytes += allocated; }
         }
         clock.Stop();
         double fps = MeasuredFrames / clock.Elapsed.TotalSeconds;
-        var result = new Result(1000 / fps, collect / MeasuredFrames);
+        // the median: one frame the system took away from the benchmark says nothing about culling
+        Array.Sort(collect);
+        var result = new Result(1000 / fps, collect[MeasuredFrames / 2]);
         output.WriteLine($"{level.Plan.Name}: {Growable.count} growables ({tiles}x{tiles} tiles), {Growable.grownCount - grownAtStart} grown while measuring, route {level.Route.Covered:P0} covered: " +
-                         $"{fps:0.0} fps ({result.FrameMs:0.0} ms a frame), collect {result.CollectMs:0.00} ms, " +
+                         $"{fps:0.0} fps ({result.FrameMs:0.0} ms a frame), median collect {result.CollectMs:0.00} ms for {inView / MeasuredFrames} instances drawn or casting and {culled / MeasuredFrames} culled, " +
                          $"{(steadyFrames > 0 ? steadyBytes / steadyFrames : 0)} B/frame between saves ({saves} saves), load {MachineLoad.Now()}");
         return result;
     }

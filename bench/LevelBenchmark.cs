@@ -8,8 +8,8 @@ namespace Cloudsprout.Bench;
 /// The first main level's simulation on four field sizes (its ground packed to about 5,500
 /// growables by <see cref="FieldSizes"/> and tiled 1×1, 2×1, 2×2 and 4×2: about 5,500, 11,000,
 /// 22,000 and 44,000 growables, each checked), the player raining along a route that crosses
-/// every tile over bare ground for the whole measured minute. Each size is played in rounds, each
-/// on a fresh level after the jit has gone quiet, until a whole round compiles nothing, so no
+/// every tile over bare ground for the whole measured minute. Each size is played in
+/// <see cref="SettledRounds"/>, each on a fresh level after the jit has gone quiet, so no
 /// reported size pays for the jit. Reports the simulation time
 /// per frame, growths and the median frame per 10 s window (a stalled run shows, and so does a cost
 /// that grows with what piles up, such as coins left lying), bytes per frame between saves and
@@ -21,10 +21,6 @@ public sealed class LevelBenchmark : IBenchmark
     private const int WarmUpFrames = 120;
     private const int MeasuredFrames = 3600;
     private const int WindowFrames = 600;
-    private const double MaxSettleSeconds = 60.0;
-    private const int QuietPolls = 3;
-    private const int PollMilliseconds = 100;
-    private const int MaxPolls = 100;
     private const int LyingCoins = 1500;
     private const float CoinSpacing = 2f;
     private const float ClearOfPlayer = 8f;
@@ -56,37 +52,16 @@ public sealed class LevelBenchmark : IBenchmark
         output.WriteLine($"scaling: {Ratio(results[2])}, {Ratio(results[3])}, {steady:0} B/frame, load {MachineLoad.Now()}");
     }
 
-    /// <summary>
-    /// A size played on fresh levels until a whole round, from building the level to the end of
-    /// measuring, compiles nothing (or for <see cref="MaxSettleSeconds"/>): the last round. Counting
-    /// the whole round matters: the jit tiers up what a round ran only after it, in the next one's
-    /// build, and a round that still runs unoptimised code can measure without compiling.
-    /// </summary>
+    /// <summary>A size measured in <see cref="SettledRounds"/>, each round's field checked against its size.</summary>
     private static Result MeasureSettled(FieldSizes sizes, int tilesX, int tilesZ)
     {
-        var clock = Stopwatch.StartNew();
-        Result r;
-        int round = 0;
-        do
+        var (r, rounds, seconds, compiled) = SettledRounds.Measure(() =>
         {
-            r = Measure(sizes, tilesX, tilesZ) with { Rounds = ++round, Seconds = clock.Elapsed.TotalSeconds };
-            FieldSizes.Check(tilesX * tilesZ, r.Growables);
-        }
-        while (r.JittedInRound > 0 && clock.Elapsed.TotalSeconds < MaxSettleSeconds);
-        return r;
-    }
-
-    /// <summary>Waits until the jit's background compiling (the tier-up of what building the level ran) has gone quiet.</summary>
-    private static void WaitForJit()
-    {
-        long compiled = JitInfo.GetCompiledMethodCount();
-        for (int polls = 0, quiet = 0; quiet < QuietPolls && polls < MaxPolls; polls++)
-        {
-            Thread.Sleep(PollMilliseconds);
-            long now = JitInfo.GetCompiledMethodCount();
-            quiet = now == compiled ? quiet + 1 : 0;
-            compiled = now;
-        }
+            var round = Measure(sizes, tilesX, tilesZ);
+            FieldSizes.Check(tilesX * tilesZ, round.Growables);
+            return round;
+        });
+        return r with { Rounds = rounds, Seconds = seconds, JittedInRound = compiled };
     }
 
     /// <summary>The smallest size with the player standing on foot, before and after coins are dropped all over the field out of its reach and have settled.</summary>
@@ -141,12 +116,11 @@ public sealed class LevelBenchmark : IBenchmark
 
     private static Result Measure(FieldSizes sizes, int tilesX, int tilesZ)
     {
-        long roundStart = JitInfo.GetCompiledMethodCount();
         using var level = new BenchLevel(1, tilesX, tilesZ, RouteSeconds, sizes.Apply);
         // The other size's leftovers must not be collected in the middle of this one.
         GC.Collect();
         GC.WaitForPendingFinalizers();
-        WaitForJit();
+        SettledRounds.WaitForJit();
         var times = new double[MeasuredFrames];
         var growths = new int[MeasuredFrames / WindowFrames];
         long steadyBytes = 0, saveBytes = 0;
@@ -185,6 +159,6 @@ public sealed class LevelBenchmark : IBenchmark
         Array.Sort(times);
         return new Result(Growable.count, $"{tilesX}x{tilesZ}", times[MeasuredFrames / 2], times[MeasuredFrames * 99 / 100],
             steadyFrames > 0 ? (double)steadyBytes / steadyFrames : 0, allocating, steadyFrames, saves, saves > 0 ? (double)saveBytes / saves : 0,
-            level.Store.LongestText, growths, windowMedians, coinsLying, level.Route.Covered, level.Route.Lanes, level.Route.Stalls, level.Route.Skipped, jitted, JitInfo.GetCompiledMethodCount() - roundStart, MachineLoad.Now());
+            level.Store.LongestText, growths, windowMedians, coinsLying, level.Route.Covered, level.Route.Lanes, level.Route.Stalls, level.Route.Skipped, jitted, 0, MachineLoad.Now());
     }
 }

@@ -7,8 +7,8 @@ namespace Cloudsprout.Bench;
 /// The first main level along the <see cref="LevelRoute"/> at full speed for a minute, as it is
 /// and with 20 pests wandering and eating from five burrows and four moving obstacles (kept alive
 /// under the rain, so what is measured is their steady walking, eating, spawning checks and moving
-/// rather than their births). Reports the simulation time and the bytes allocated per frame
-/// between saves (the autosave's own frames are counted apart).
+/// rather than their births), each case in <see cref="SettledRounds"/>. Reports the simulation
+/// time and the bytes allocated per frame between saves (the autosave's own frames are counted apart).
 /// </summary>
 public sealed class WildlifeBenchmark : IBenchmark
 {
@@ -21,20 +21,26 @@ public sealed class WildlifeBenchmark : IBenchmark
 
     public void Run(TextWriter output)
     {
-        var still = Measure(wildlife: false);
-        var lively = Measure(wildlife: true);
+        var still = MeasureSettled(wildlife: false);
+        var lively = MeasureSettled(wildlife: true);
         Print(output, still);
         Print(output, lively);
         output.WriteLine($"median with wildlife is {lively.Median / still.Median:0.00}x the median without, load {MachineLoad.Now()}");
     }
 
+    private static Result MeasureSettled(bool wildlife)
+    {
+        var (r, rounds, seconds, _) = SettledRounds.Measure(() => Measure(wildlife));
+        return r with { Rounds = rounds, Seconds = seconds };
+    }
+
     private static void Print(TextWriter output, Result r) =>
         output.WriteLine($"{r.Growables} growables{(r.Pests > 0 ? $" with {r.Pests} pests and {r.Movers} moving obstacles" : "")}: median {r.Median * 1000:0} us, p99 {r.P99 * 1000:0} us per frame; " +
                          $"{r.BytesPerFrame:0} B/frame between saves ({r.AllocatingFrames} of {r.SteadyFrames} frames allocate), {r.Saves} saves; " +
-                         $"{r.GrownShare:P0} grown by the end");
+                         $"{r.GrownShare:P0} grown by the end, load {r.Load} (round {r.Rounds}, after {r.Seconds:0} s)");
 
     private sealed record Result(int Growables, double Median, double P99, double BytesPerFrame, int AllocatingFrames, int SteadyFrames, int Saves,
-        float GrownShare, int Pests, int Movers);
+        float GrownShare, int Pests, int Movers, string Load, int Rounds = 1, double Seconds = 0);
 
     private static Result Measure(bool wildlife)
     {
@@ -42,6 +48,7 @@ public sealed class WildlifeBenchmark : IBenchmark
         // The other case's leftovers must not be collected in the middle of this one.
         GC.Collect();
         GC.WaitForPendingFinalizers();
+        SettledRounds.WaitForJit();
         var world = level.World;
         var times = new double[MeasuredFrames];
         long steadyBytes = 0;
@@ -66,7 +73,7 @@ public sealed class WildlifeBenchmark : IBenchmark
         Array.Sort(times);
         return new Result(Growable.count, times[MeasuredFrames / 2], times[MeasuredFrames * 99 / 100],
             steadyFrames > 0 ? (double)steadyBytes / steadyFrames : 0, allocating, steadyFrames, saves, Growable.GrownFraction,
-            world.FindObjectsOfType<BotCreature>().Count, Movers(world));
+            world.FindObjectsOfType<BotCreature>().Count, Movers(world), MachineLoad.Now());
     }
 
     /// <summary>Five burrows quick to fill up to four pests each, and one of each mover, spread over the first main level.</summary>

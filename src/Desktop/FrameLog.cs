@@ -5,7 +5,8 @@ namespace Cloudsprout.Desktop;
 
 /// <summary>
 /// A development log of every window frame (<c>CLOUDSPROUT_FRAME_LOG=FILE</c>): its wall time and
-/// the part of it spent before drawing (input, update, scene building), the active scene, whether a scene or the level was loading and whether the light cast shadows. Frames
+/// the part of it spent before drawing (input, update, scene building), the bytes the game's thread
+/// allocated in it, the active scene, whether a scene or the level was loading and whether the light cast shadows. Frames
 /// are kept in memory and written as tab-separated lines when the window closes, so logging costs a
 /// frame nothing but a slot.
 /// </summary>
@@ -15,11 +16,11 @@ internal sealed class FrameLog
 
     private readonly string _path;
     private readonly List<Entry> _frames = new(1 << 16);
-    private long _last = Stopwatch.GetTimestamp(), _drawStart;
+    private long _last = Stopwatch.GetTimestamp(), _drawStart, _allocated = GC.GetAllocatedBytesForCurrentThread();
 
     private FrameLog(string path) => _path = path;
 
-    private readonly record struct Entry(float Milliseconds, float UpdateMilliseconds, Scene Scene, bool Loading, bool Shadows);
+    private readonly record struct Entry(float Milliseconds, float UpdateMilliseconds, long Bytes, Scene Scene, bool Loading, bool Shadows);
 
     /// <summary>The log the environment asks for, or null.</summary>
     public static FrameLog? FromEnvironment() =>
@@ -35,19 +36,22 @@ internal sealed class FrameLog
         float ms = (float)Stopwatch.GetElapsedTime(_last, now).TotalMilliseconds;
         float update = (float)Stopwatch.GetElapsedTime(_last, _drawStart).TotalMilliseconds;
         _last = now;
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        long bytes = allocated - _allocated;
+        _allocated = allocated;
         bool loading = world.Scenes.IsLoading || (LevelManager.Instance?.World == world && LevelManager.IsLoadingLevelState);
-        _frames.Add(new Entry(ms, update, world.Scenes.ActiveScene, loading, world.Rendering.MainLight is { CastsVisibleShadows: true }));
+        _frames.Add(new Entry(ms, update, bytes, world.Scenes.ActiveScene, loading, world.Rendering.MainLight is { CastsVisibleShadows: true }));
     }
 
     public void Write()
     {
         using var writer = new StreamWriter(_path);
-        writer.WriteLine("frame\tms\tscene\tloading\tshadows\tupdate_ms");
+        writer.WriteLine("frame\tms\tscene\tloading\tshadows\tupdate_ms\tbytes");
         for (int i = 0; i < _frames.Count; i++)
         {
             var f = _frames[i];
             writer.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{i}\t{f.Milliseconds:0.00}\t{f.Scene.Name}\t{(f.Loading ? 1 : 0)}\t{(f.Shadows ? 1 : 0)}\t{f.UpdateMilliseconds:0.00}"));
+                $"{i}\t{f.Milliseconds:0.00}\t{f.Scene.Name}\t{(f.Loading ? 1 : 0)}\t{(f.Shadows ? 1 : 0)}\t{f.UpdateMilliseconds:0.00}\t{f.Bytes}"));
         }
         Console.WriteLine($"cloudsprout: wrote {_frames.Count} frame times to {_path}");
     }

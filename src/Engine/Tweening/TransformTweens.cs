@@ -10,10 +10,10 @@ namespace Cloudsprout.Engine.Tweening;
 public static class TransformTweens
 {
     public static Tween MoveTo(this Transform transform, Vector3 end, float duration) =>
-        Run(transform, new ValueTween<Vector3, Vector3Blend>(() => transform.Position, p => transform.Position = p, end, duration));
+        Run(transform, Tweens(transform).TransformTo().Set(transform, TransformToTween.Property.Position, end, duration));
 
     public static Tween LocalMoveTo(this Transform transform, Vector3 end, float duration) =>
-        Run(transform, new ValueTween<Vector3, Vector3Blend>(() => transform.LocalPosition, p => transform.LocalPosition = p, end, duration));
+        Run(transform, Tweens(transform).TransformTo().Set(transform, TransformToTween.Property.LocalPosition, end, duration));
 
     /// <summary>Moves by <paramref name="delta"/> in world space from wherever it is when the tween starts.</summary>
     public static Tween MoveBy(this Transform transform, Vector3 delta, float duration) =>
@@ -39,7 +39,7 @@ public static class TransformTweens
         Run(transform, Tweens(transform).Rotation().By(transform, eulerDegrees, duration));
 
     public static Tween ScaleTo(this Transform transform, Vector3 end, float duration) =>
-        Run(transform, new ValueTween<Vector3, Vector3Blend>(() => transform.LocalScale, s => transform.LocalScale = s, end, duration));
+        Run(transform, Tweens(transform).TransformTo().Set(transform, TransformToTween.Property.LocalScale, end, duration));
 
     public static Tween ScaleTo(this Transform transform, float end, float duration) => transform.ScaleTo(new Vector3(end), duration);
 

@@ -16,6 +16,8 @@ public sealed class TweenManager(World world)
     private readonly Stack<PunchTween> _punches = new();
     private readonly Stack<ShakeTween> _shakes = new();
     private readonly Stack<RotationTween> _rotations = new();
+    private readonly Stack<FloatTween> _floats = new();
+    private readonly Stack<TransformToTween> _transformTos = new();
 
     internal World World { get; } = world;
 
@@ -32,7 +34,7 @@ public sealed class TweenManager(World world)
     }
 
     public Tween Float(float from, float to, float duration, Action<float> setter) =>
-        Add(new ValueTween<float, FloatBlend>(from, to, duration, setter));
+        Add((_floats.TryPop(out var f) ? f : new FloatTween()).Set(from, to, duration, setter));
 
     public Tween Vector2(Vector2 from, Vector2 to, float duration, Action<Vector2> setter) =>
         Add(new ValueTween<Vector2, Vector2Blend>(from, to, duration, setter));
@@ -67,7 +69,7 @@ public sealed class TweenManager(World world)
     public Sequence Sequence() => Add(_sequences.TryPop(out var s) ? s.Reused() : new Sequence());
 
     /// <summary>
-    /// Makes sequences, punches, shakes and rotations until <paramref name="count"/> of each wait for
+    /// Makes sequences, punches, shakes, rotations, number tweens and moves until <paramref name="count"/> of each wait for
     /// recyclable tweens (see <see cref="TweenSettings.SetRecyclable{T}"/>), so the first of them
     /// made in play allocate nothing either.
     /// </summary>
@@ -77,11 +79,14 @@ public sealed class TweenManager(World world)
         while (_punches.Count < count) Retire(new PunchTween());
         while (_shakes.Count < count) Retire(new ShakeTween().Reserve());
         while (_rotations.Count < count) Retire(new RotationTween());
+        while (_floats.Count < count) Retire(new FloatTween());
+        while (_transformTos.Count < count) Retire(new TransformToTween());
     }
 
     internal PunchTween Punch() => _punches.TryPop(out var p) ? p : new PunchTween();
     internal ShakeTween Shake() => _shakes.TryPop(out var s) ? s : new ShakeTween();
     internal RotationTween Rotation() => _rotations.TryPop(out var r) ? r : new RotationTween();
+    internal TransformToTween TransformTo() => _transformTos.TryPop(out var t) ? t : new TransformToTween();
 
     /// <summary>Starts running a tween made elsewhere (the transform helpers use this).</summary>
     internal T Add<T>(T tween) where T : Tween
@@ -190,6 +195,8 @@ public sealed class TweenManager(World world)
             case PunchTween p: _punches.Push(p); break;
             case ShakeTween s: _shakes.Push(s); break;
             case RotationTween r: _rotations.Push(r); break;
+            case FloatTween f: _floats.Push(f); break;
+            case TransformToTween t: _transformTos.Push(t); break;
         }
     }
 }

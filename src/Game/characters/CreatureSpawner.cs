@@ -38,7 +38,8 @@ public class CreatureSpawner : Component
     {
         if (creatureTemplate == null) return;
         var anchor = spawnAnchor ?? Transform;
-        var creature = World.Instantiate(creatureTemplate, anchor.Position, anchor.Rotation);
+        // From the copies the level made ready while it loaded, when there are any left.
+        var creature = World.Pool.Spawn(creatureTemplate, anchor.Position, anchor.Rotation);
         var t = creature.Transform;
         t.LocalScale = Vector3.Zero;
         t.ScaleTo(1f, ScaleInSeconds);

@@ -38,6 +38,13 @@ public partial class LevelManager
         if (eggTemplate != null) pool.Prewarm(eggTemplate, Math.Max(0, MaxEggs - eggsGrown));
         // Each hidden egg shakes its grass with a sequence of a punch and a shake, and pops with a punch when found.
         World.Tweens.Prewarm(Math.Max(0, MaxEggs - eggsGrown) + EffectCopies);
+        hudUi?.coinContainer?.Prewarm();
+        // Every burrow's pests, up to its limit, so the burrows filling up in play allocate nothing.
+        var pests = new Dictionary<Template, int>();
+        foreach (var spawner in World.FindObjectsOfType<CreatureSpawner>())
+            if (spawner.creatureTemplate is { } creature) pests[creature] = pests.GetValueOrDefault(creature) + spawner.enemiesCount;
+        foreach (var (creature, count) in pests)
+            yield return InSlices(count, ready => pool.Prewarm(creature, ready));
         var effects = EffectsManager.Instance;
         if (effects == null) yield break;
         effects.Prewarm(EffectCopies);

@@ -10,6 +10,10 @@ public class CurrencyContainerUi : BaseScreenUi
     public const string TemplateName = "CoinContainerUi";
     public const float CountUpDelay = 1.15f;
     public const float SpendAnimationSeconds = 0.5f;
+    /// <summary>Coins flying to the counter at once that a level makes ready for (a run of pickups within their flight).</summary>
+    public const int FlyingIconsAtOnce = 16;
+    // A flight is a sequence of a scale and two moves.
+    private const int TweensPerFlight = 3;
 
     public string currencyType = CurrencyType.Coins;
     public Text? currencyText;
@@ -18,15 +22,21 @@ public class CurrencyContainerUi : BaseScreenUi
     public Transform? toVisualAnchor;
     public int previousCurrencyAmount;
 
-    private readonly List<Tween> _currencyAnimations = new();
+    // Collecting coins again and again allocates nothing: the tweens are recycled, and the
+    // callbacks, the floating labels' texts and each flying icon's despawn are made once.
+    private readonly List<TweenHandle> _currencyAnimations = new();
     private readonly Action<float> _showCountUpStep;
     private readonly Action<float> _showAnimatedStep;
+    private readonly Action<float> _fadeFloatingAmount;
+    private readonly Dictionary<int, string> _floatingTexts = new();
+    private readonly Dictionary<GameObject, Action> _despawnIcon = new();
     private int _shownAmount = int.MinValue;
 
     public CurrencyContainerUi()
     {
         _showCountUpStep = v => SetAmount((int)v, false, false);
         _showAnimatedStep = v => SetAmount((int)v, false, true);
+        _fadeFloatingAmount = a => { if (floatingAmount != null) floatingAmount.Alpha = a; };
     }
 
     // The counter stays as it is when shown; only its owner changes the amount.
@@ -42,8 +52,15 @@ public class CurrencyContainerUi : BaseScreenUi
         }
         ShowAmount(amount);
         if (animate)
-            World.Tweens.Float(previousCurrencyAmount, amount, SpendAnimationSeconds, _showAnimatedStep).SetEase(Ease.Linear).SetTarget(this);
+            World.Tweens.Float(previousCurrencyAmount, amount, SpendAnimationSeconds, _showAnimatedStep).SetEase(Ease.Linear).SetTarget(this).SetRecyclable();
         previousCurrencyAmount = amount;
+    }
+
+    /// <summary>Makes the flying icons and their tweens ready while a level loads, so the first pickups allocate nothing either.</summary>
+    public void Prewarm()
+    {
+        if (visualClone != null) World.Pool.Prewarm(visualClone, FlyingIconsAtOnce);
+        World.Tweens.Prewarm(FlyingIconsAtOnce * TweensPerFlight);
     }
 
     public void AutoUpdate(bool animate)
@@ -62,8 +79,8 @@ public class CurrencyContainerUi : BaseScreenUi
         for (int i = 0; i < count; i++) FlyIcon(fromPos, radiusTmin, radiusTmax, intervalRange);
 
         _currencyAnimations.RemoveAll(static t => !t.IsActive);
-        var countUp = World.Tweens.Float(fromAmount, toAmount, countUpTime, _showCountUpStep).SetDelay(CountUpDelay).SetTarget(this);
-        _currencyAnimations.Add(countUp);
+        var countUp = World.Tweens.Float(fromAmount, toAmount, countUpTime, _showCountUpStep).SetDelay(CountUpDelay).SetTarget(this).SetRecyclable();
+        _currencyAnimations.Add(countUp.Handle);
     }
 
     private void ShowFloatingAmount(Vector3 fromPos, int difference)
@@ -72,8 +89,10 @@ public class CurrencyContainerUi : BaseScreenUi
         World.Tweens.Kill(label);
         label.Alpha = 1f;
         label.Transform.Position = fromPos;
-        World.Tweens.Float(1f, 0f, 1f, a => label.Alpha = a).SetDelay(1f).SetTarget(label);
-        label.Value = string.Format(CultureInfo.InvariantCulture, "{0}{1}", difference < 0 ? "" : "+", difference);
+        World.Tweens.Float(1f, 0f, 1f, _fadeFloatingAmount).SetDelay(1f).SetTarget(label).SetRecyclable();
+        if (!_floatingTexts.TryGetValue(difference, out var text))
+            _floatingTexts[difference] = text = string.Format(CultureInfo.InvariantCulture, "{0}{1}", difference < 0 ? "" : "+", difference);
+        label.Value = text;
     }
 
     private void FlyIcon(Vector3 fromPos, float radiusTmin, float radiusTmax, float intervalRange)
@@ -96,13 +115,23 @@ public class CurrencyContainerUi : BaseScreenUi
             .AppendInterval(random.Range(0f, intervalRange))
             .Append(t.MoveTo(anchor, 0.5f).SetEase(Ease.InCirc))
             .SetTarget(icon)
-            .OnComplete(() => pool.Despawn(icon));
+            .SetRecyclable()
+            .OnComplete(DespawnOf(icon));
     }
+
+    private Action DespawnOf(GameObject icon)
+    {
+        if (!_despawnIcon.TryGetValue(icon, out var despawn)) _despawnIcon[icon] = despawn = Despawner(icon);
+        return despawn;
+    }
+
+    // Apart, so the closure is made only for an icon seen for the first time.
+    private Action Despawner(GameObject icon) => () => World.Pool.Despawn(icon);
 
     private void ShowAmount(int amount)
     {
         if (amount == _shownAmount) return;
         _shownAmount = amount;
-        if (currencyText != null) currencyText.Value = amount.ToString("#,##0", CultureInfo.InvariantCulture);
+        currencyText?.SetNumber(amount, "#,##0");
     }
 }

@@ -95,4 +95,32 @@ public class TextLayoutTests
         Assert.Equal(new Vector2(20, 20), text.PreferredSize);
         Assert.Throws<ArgumentOutOfRangeException>(() => text.FontSize = 0);
     }
+
+    [Fact]
+    public void A_number_shown_without_a_string_lays_out_reads_back_and_gives_way_to_a_value()
+    {
+        var ui = new UiFixture();
+        var rect = UiFixture.Rect("counter", ui.Canvas.Transform, new Vector2(0.5f, 0.5f), new Vector2(300, 100), Vector2.Zero);
+        var text = rect.GameObject.AddComponent<Text>();
+        text.FontSize = 20;
+        text.SetNumber(1234, "#,##0");
+        Assert.Equal(5, text.Layout.GlyphCount);
+        Assert.Equal("1,234", text.Value);
+
+        // a counter ticking up lays out again each time without making a string
+        text.SetNumber(1, "#,##0");
+        _ = text.Layout;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int n = 2; n < 200; n++)
+        {
+            text.SetNumber(n, "#,##0");
+            _ = text.Layout;
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(3, text.Layout.GlyphCount);
+
+        text.Value = "hi";
+        Assert.Equal(2, text.Layout.GlyphCount);
+        Assert.Equal("hi", text.Value);
+    }
 }

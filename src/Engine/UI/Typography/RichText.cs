@@ -21,16 +21,15 @@ public static class RichText
 {
     private const int MaxColorDepth = 8;
 
-    public static void Parse(string text, List<TextRun> runs)
+    public static void Parse(ReadOnlySpan<char> text, List<TextRun> runs)
     {
-        ArgumentNullException.ThrowIfNull(text);
         ArgumentNullException.ThrowIfNull(runs);
         runs.Clear();
         Span<Color> stack = stackalloc Color[MaxColorDepth];
         int depth = 0;
         int segment = 0;
         int i = 0;
-        var s = text.AsSpan();
+        var s = text;
         while (i < s.Length)
         {
             if (s[i] != '<') { i++; continue; }

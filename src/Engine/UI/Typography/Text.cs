@@ -11,6 +11,10 @@ public sealed class Text : Graphic
 {
     private readonly TextLayout _layout = new();
     private string _value = "";
+    // A number shown through SetNumber: its characters, and whether _value still has to be made from them.
+    private char[] _number = new char[16];
+    private int _numberLength;
+    private bool _showsNumber, _valueStale;
     private int _fontId;
     private bool _bold = true;
     private float _fontSize = 48f;
@@ -28,7 +32,39 @@ public sealed class Text : Graphic
     private int _builtMetrics = -1;
     private SpriteSheet? _builtSheet;
 
-    public string Value { get => _value; set => Set(ref _value, value ?? ""); }
+    public string Value
+    {
+        get
+        {
+            if (_valueStale) { _value = new string(_number, 0, _numberLength); _valueStale = false; }
+            return _value;
+        }
+        set
+        {
+            value ??= "";
+            if (_showsNumber) { _showsNumber = _valueStale = false; _value = value; _dirty = true; return; }
+            Set(ref _value, value);
+        }
+    }
+
+    /// <summary>
+    /// Shows <paramref name="number"/> in <paramref name="format"/> (invariant culture) without
+    /// making a string, for a counter that changes while playing; <see cref="Value"/> still reads it.
+    /// </summary>
+    public void SetNumber(int number, string format)
+    {
+        Span<char> digits = stackalloc char[32];
+        if (!number.TryFormat(digits, out int length, format, System.Globalization.CultureInfo.InvariantCulture))
+            throw new ArgumentException($"\"{format}\" formats {number} longer than 32 characters.", nameof(format));
+        if (_showsNumber && digits[..length].SequenceEqual(_number.AsSpan(0, _numberLength))) return;
+        if (_number.Length < length) _number = new char[length];
+        digits[..length].CopyTo(_number);
+        _numberLength = length;
+        _showsNumber = _valueStale = true;
+        _dirty = true;
+    }
+
+    private ReadOnlySpan<char> Shown => _showsNumber ? _number.AsSpan(0, _numberLength) : _value;
     /// <summary>0: the main font set, 1: the second one.</summary>
     public int FontId { get => _fontId; set { if (value < 0) throw new ArgumentOutOfRangeException(nameof(value)); Set(ref _fontId, value); } }
     public bool Bold { get => _bold; set => Set(ref _bold, value); }
@@ -85,7 +121,7 @@ public sealed class Text : Graphic
             if (_dirty || _builtLayout != UiRect.LayoutVersion || _builtMetrics != ui.MetricsVersion || _builtSheet != sheet)
             {
                 var settings = Settings(sheet);
-                _layout.Build(_value, rect, settings, ui.FontMetrics, _autoSize ? Math.Min(_minFontSize, _fontSize) : _fontSize);
+                _layout.Build(Shown, rect, settings, ui.FontMetrics, _autoSize ? Math.Min(_minFontSize, _fontSize) : _fontSize);
                 _dirty = false;
                 _builtLayout = UiRect.LayoutVersion;
                 _builtMetrics = ui.MetricsVersion;
@@ -101,7 +137,7 @@ public sealed class Text : Graphic
         get
         {
             var measure = new TextLayout();
-            return measure.Measure(_value, Settings(EffectiveSpriteSheet), UiSystem.For(World).FontMetrics);
+            return measure.Measure(Shown, Settings(EffectiveSpriteSheet), UiSystem.For(World).FontMetrics);
         }
     }
 

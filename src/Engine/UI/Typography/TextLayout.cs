@@ -43,16 +43,15 @@ public sealed class TextLayout
     /// <summary>Whether lines were dropped because they did not fit.</summary>
     public bool Truncated { get; private set; }
 
-    public void Build(string text, Rect rect, in TextSettings settings, IFontMetrics metrics) =>
+    public void Build(ReadOnlySpan<char> text, Rect rect, in TextSettings settings, IFontMetrics metrics) =>
         Build(text, rect, settings, metrics, minSize: settings.FontSize);
 
     /// <summary>
     /// Lays out at the largest size between <paramref name="minSize"/> and the settings' size
     /// at which every line fits the rectangle (the smallest when none does).
     /// </summary>
-    public void Build(string text, Rect rect, in TextSettings settings, IFontMetrics metrics, float minSize)
+    public void Build(ReadOnlySpan<char> text, Rect rect, in TextSettings settings, IFontMetrics metrics, float minSize)
     {
-        ArgumentNullException.ThrowIfNull(text);
         ArgumentNullException.ThrowIfNull(metrics);
         if (settings.FontSize <= 0 || !float.IsFinite(settings.FontSize)) throw new ArgumentOutOfRangeException(nameof(settings), "A font size must be positive.");
         PrepareItems(text, settings);
@@ -75,7 +74,7 @@ public sealed class TextLayout
     }
 
     /// <summary>The size the text needs on one line per paragraph, without wrapping.</summary>
-    public Vector2 Measure(string text, in TextSettings settings, IFontMetrics metrics)
+    public Vector2 Measure(ReadOnlySpan<char> text, in TextSettings settings, IFontMetrics metrics)
     {
         var unwrapped = settings with { WordWrap = false, Overflow = TextOverflow.Overflow };
         PrepareItems(text, unwrapped);
@@ -94,7 +93,7 @@ public sealed class TextLayout
         return true;
     }
 
-    private void PrepareItems(string text, in TextSettings settings)
+    private void PrepareItems(ReadOnlySpan<char> text, in TextSettings settings)
     {
         _colors.Clear();
         _itemCount = 0;

@@ -16,7 +16,7 @@ public sealed class TweenManager(World world)
     private readonly Stack<PunchTween> _punches = new();
     private readonly Stack<ShakeTween> _shakes = new();
     private readonly Stack<RotationTween> _rotations = new();
-    private readonly Stack<FloatTween> _floats = new();
+    private readonly Stack<ValueTween<float, FloatBlend>> _floats = new();
     private readonly Stack<TransformToTween> _transformTos = new();
 
     internal World World { get; } = world;
@@ -34,7 +34,7 @@ public sealed class TweenManager(World world)
     }
 
     public Tween Float(float from, float to, float duration, Action<float> setter) =>
-        Add((_floats.TryPop(out var f) ? f : new FloatTween()).Set(from, to, duration, setter));
+        Add((_floats.TryPop(out var f) ? f : new ValueTween<float, FloatBlend>()).Set(from, to, duration, setter));
 
     public Tween Vector2(Vector2 from, Vector2 to, float duration, Action<Vector2> setter) =>
         Add(new ValueTween<Vector2, Vector2Blend>(from, to, duration, setter));
@@ -79,7 +79,7 @@ public sealed class TweenManager(World world)
         while (_punches.Count < count) Retire(new PunchTween());
         while (_shakes.Count < count) Retire(new ShakeTween().Reserve());
         while (_rotations.Count < count) Retire(new RotationTween());
-        while (_floats.Count < count) Retire(new FloatTween());
+        while (_floats.Count < count) Retire(new ValueTween<float, FloatBlend>());
         while (_transformTos.Count < count) Retire(new TransformToTween());
     }
 
@@ -195,7 +195,7 @@ public sealed class TweenManager(World world)
             case PunchTween p: _punches.Push(p); break;
             case ShakeTween s: _shakes.Push(s); break;
             case RotationTween r: _rotations.Push(r); break;
-            case FloatTween f: _floats.Push(f); break;
+            case ValueTween<float, FloatBlend> f: _floats.Push(f); break;
             case TransformToTween t: _transformTos.Push(t); break;
         }
     }
